@@ -1,0 +1,113 @@
+namespace Engine;
+
+/// <summary>
+/// A sound channel: clip, volume, pitch, looping and play state. The state advances on the real
+/// clock with or without a sound device, so the game behaves the same when silent.
+/// </summary>
+public sealed class AudioSource : Component
+{
+    private static readonly List<AudioSource> Live = new(32);
+
+    public AudioClip? clip;
+    public float volume = 1f;
+    public float pitch = 1f;
+    public bool loop;
+    public bool mute;
+    public bool playOnAwake;
+
+    private bool _playing;
+    private bool _paused;
+    private float _time;
+
+    /// <summary>Incremented at every Play, so a mixer knows to restart its cursor.</summary>
+    public int PlayId { get; private set; }
+
+    internal readonly List<OneShot> OneShots = new(4);
+
+    internal struct OneShot
+    {
+        public AudioClip Clip;
+        public float Volume;
+        public float Time;
+        public int Id;
+    }
+
+    private static int _nextOneShotId;
+
+    public bool isPlaying => _playing && !_paused;
+    public bool isPaused => _paused;
+
+    /// <summary>Playback position in seconds.</summary>
+    public float time
+    {
+        get => _time;
+        set { _time = Math.Max(0f, value); PlayId++; }
+    }
+
+    /// <summary>Every enabled source in a scene, for the mixer.</summary>
+    public static IReadOnlyList<AudioSource> All => Live;
+
+    protected internal override void Awake()
+    {
+        if (playOnAwake && clip is not null) Play();
+    }
+
+    protected internal override void OnEnable() => Live.Add(this);
+
+    protected internal override void OnDisable() => Live.Remove(this);
+
+    public void Play()
+    {
+        _playing = clip is not null;
+        _paused = false;
+        _time = 0f;
+        PlayId++;
+    }
+
+    public void Stop()
+    {
+        _playing = false;
+        _paused = false;
+        _time = 0f;
+        OneShots.Clear();
+    }
+
+    public void Pause()
+    {
+        if (_playing) _paused = true;
+    }
+
+    public void UnPause() => _paused = false;
+
+    /// <summary>Plays a clip over whatever this channel plays, without changing its state.</summary>
+    public void PlayOneShot(AudioClip? shot, float volumeScale = 1f)
+    {
+        if (shot is null) return;
+        OneShots.Add(new OneShot { Clip = shot, Volume = volumeScale, Time = 0f, Id = ++_nextOneShotId });
+    }
+
+    internal void Advance(float dt)
+    {
+        for (int i = OneShots.Count - 1; i >= 0; i--)
+        {
+            var s = OneShots[i];
+            s.Time += dt;
+            if (s.Time >= s.Clip.length) OneShots.RemoveAt(i);
+            else OneShots[i] = s;
+        }
+        if (!_playing || _paused || clip is null) return;
+        _time += dt * Math.Max(0f, pitch);
+        float len = clip.length;
+        if (_time < len) return;
+        if (loop && len > 0f) _time %= len;
+        else { _playing = false; _time = 0f; }
+    }
+
+    /// <summary>Advances every live source; the frame calls this on the real clock.</summary>
+    internal static void AdvanceAll(float unscaledDt)
+    {
+        for (int i = 0; i < Live.Count; i++) Live[i].Advance(unscaledDt);
+    }
+
+    internal static void ResetAll() => Live.Clear();
+}

@@ -1,0 +1,39 @@
+namespace Engine;
+
+/// <summary>
+/// The one shared random source, seedable for reproducible runs. Integer draws exclude the upper
+/// bound; float draws include both ends.
+/// </summary>
+public static class Random
+{
+    private static System.Random _rng = new(Environment.TickCount);
+
+    /// <summary>Reseeds the shared source.</summary>
+    public static void InitState(int seed) => _rng = new System.Random(seed);
+
+    /// <summary>An integer in [min, max); returns min when max ≤ min.</summary>
+    public static int Range(int min, int max) => max <= min ? min : _rng.Next(min, max);
+
+    /// <summary>A float in [min, max], both ends included.</summary>
+    public static float Range(float min, float max)
+    {
+        // Draw on 2^24 + 1 evenly spaced points so both ends are reachable.
+        const int steps = 1 << 24;
+        float t = _rng.Next(steps + 1) / (float)steps;
+        return min + (max - min) * t;
+    }
+
+    /// <summary>A float in [0, 1].</summary>
+    public static float value => Range(0f, 1f);
+
+    /// <summary>A point in the unit disc.</summary>
+    public static System.Numerics.Vector2 insideUnitCircle
+    {
+        get
+        {
+            float a = Range(0f, MathF.PI * 2f);
+            float r = MathF.Sqrt(value);
+            return new System.Numerics.Vector2(MathF.Cos(a) * r, MathF.Sin(a) * r);
+        }
+    }
+}

@@ -1,0 +1,10 @@
+namespace Engine.Rendering;
+
+/// <summary>How an image is cut by its fill amount.</summary>
+public enum FillMethod : byte
+{
+    None,
+    Horizontal,
+    Vertical,
+    Radial360,
+}

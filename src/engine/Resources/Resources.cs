@@ -1,0 +1,72 @@
+namespace Engine;
+
+/// <summary>
+/// Resources loaded by name: object templates (named builders that make an asset tree once, which
+/// <see cref="Object.Instantiate(GameObject)"/> copies) and whatever registered providers serve.
+/// </summary>
+public static class Resources
+{
+    private static readonly Dictionary<string, Func<GameObject>> Templates = new();
+    private static readonly Dictionary<string, GameObject> Built = new();
+    private static readonly List<IResourceProvider> Providers = new();
+
+    /// <summary>Registers the builder of a template; the builder runs on first load, its objects are assets.</summary>
+    public static void RegisterTemplate(string name, Func<GameObject> build) => Templates[name] = build;
+
+    public static bool HasTemplate(string name) => Templates.ContainsKey(name);
+
+    public static IEnumerable<string> TemplateNames => Templates.Keys;
+
+    public static void RegisterProvider(IResourceProvider provider)
+    {
+        if (!Providers.Contains(provider)) Providers.Add(provider);
+    }
+
+    /// <summary>The template named <paramref name="path"/>, built on first use, or null.</summary>
+    public static GameObject? Load(string path)
+    {
+        if (Built.TryGetValue(path, out var go) && go) return go;
+        if (!Templates.TryGetValue(path, out var build)) return null;
+        World.BeginAsset();
+        try { go = build(); }
+        finally { World.EndAsset(); }
+        if (!go.isAsset) throw new InvalidOperationException($"template '{path}' returned a scene object");
+        go.name = LastSegment(path);
+        Built[path] = go;
+        return go;
+    }
+
+    public static T? Load<T>(string path) where T : class
+    {
+        if (typeof(T) == typeof(GameObject)) return Load(path) as T;
+        for (int i = 0; i < Providers.Count; i++)
+            if (Providers[i].Load(path, typeof(T)) is T found) return found;
+        if (typeof(Component).IsAssignableFrom(typeof(T))) return Load(path)?.GetComponent<T>();
+        return null;
+    }
+
+    public static T[] LoadAll<T>(string folder) where T : class
+    {
+        var all = new List<object>();
+        for (int i = 0; i < Providers.Count; i++) Providers[i].LoadAll(folder, typeof(T), all);
+        var result = new T[all.Count];
+        for (int i = 0; i < all.Count; i++) result[i] = (T)all[i];
+        return result;
+    }
+
+    /// <summary>Forgets built templates (a new host rebuilds them).</summary>
+    internal static void ResetBuilt() => Built.Clear();
+
+    internal static void ClearRegistry()
+    {
+        Templates.Clear();
+        Built.Clear();
+        Providers.Clear();
+    }
+
+    private static string LastSegment(string path)
+    {
+        int i = path.LastIndexOf('/');
+        return i < 0 ? path : path[(i + 1)..];
+    }
+}

@@ -1,0 +1,122 @@
+using System.Numerics;
+
+namespace Engine.Testing;
+
+/// <summary>
+/// A headless host for tests and tools that scripts input the way a player acts: press and
+/// release keys, move the pointer, click and drag, and step frames or seconds of the fixed clock.
+/// Hook exceptions fail the test by default.
+/// </summary>
+public sealed partial class TestHost : IDisposable
+{
+    private readonly EngineHost _host;
+    private readonly InputState _input = new();
+
+    public TestHost(bool throwOnException = true)
+    {
+        _host = new EngineHost(throwOnException);
+    }
+
+    public EngineHost Host => _host;
+
+    /// <summary>The raw input the next frames will see.</summary>
+    public InputState Input => _input;
+
+    public int Frames => _host.Frames;
+
+    /// <summary>Loads a scene now, as the game's start would.</summary>
+    public TestHost LoadScene(string name)
+    {
+        SceneManager.LoadNow(name);
+        return this;
+    }
+
+    public TestHost Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            _host.Step(EngineHost.FixedStep, _input);
+            _input.TypedChars.Clear();
+        }
+        return this;
+    }
+
+    /// <summary>Steps whole frames until at least <paramref name="seconds"/> of real time have passed.</summary>
+    public TestHost StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / EngineHost.FixedStep - 1e-3f));
+
+    /// <summary>Steps until the condition holds; false when it did not within <paramref name="maxFrames"/>.</summary>
+    public bool StepUntil(Func<bool> condition, int maxFrames = 6000)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return true;
+            Step();
+        }
+        return condition();
+    }
+
+    public TestHost Press(KeyCode key)
+    {
+        _input.Keys[(int)key] = true;
+        return this;
+    }
+
+    public TestHost Release(KeyCode key)
+    {
+        _input.Keys[(int)key] = false;
+        return this;
+    }
+
+    /// <summary>Presses a key for one frame and releases it on the next.</summary>
+    public TestHost Tap(KeyCode key)
+    {
+        Press(key).Step();
+        return Release(key).Step();
+    }
+
+    /// <summary>Holds a key for <paramref name="frames"/> frames, then releases it.</summary>
+    public TestHost Hold(KeyCode key, int frames)
+    {
+        Press(key).Step(frames);
+        return Release(key).Step();
+    }
+
+    public TestHost Type(string text)
+    {
+        _input.TypedChars.AddRange(text);
+        return Step();
+    }
+
+    /// <summary>Moves the pointer to a virtual-screen point (pixels, y up from the bottom).</summary>
+    public TestHost MovePointer(Vector2 screen)
+    {
+        _input.PointerPosition = screen;
+        _input.PointerInside = true;
+        return this;
+    }
+
+    public TestHost PointerDown()
+    {
+        _input.Keys[(int)KeyCode.Mouse0] = true;
+        return Step();
+    }
+
+    public TestHost PointerUp()
+    {
+        _input.Keys[(int)KeyCode.Mouse0] = false;
+        return Step();
+    }
+
+    /// <summary>Moves the pointer to a point and clicks there (down one frame, up the next).</summary>
+    public TestHost Click(Vector2 screen) => MovePointer(screen).Step().PointerDown().PointerUp();
+
+    /// <summary>Presses at <paramref name="from"/>, moves to <paramref name="to"/> over the frames, releases.</summary>
+    public TestHost Drag(Vector2 from, Vector2 to, int frames = 10)
+    {
+        MovePointer(from).Step().PointerDown();
+        for (int i = 1; i <= frames; i++) MovePointer(Vector2.Lerp(from, to, i / (float)frames)).Step();
+        return PointerUp();
+    }
+
+    public void Dispose() => _host.Dispose();
+}
