@@ -18,6 +18,8 @@ internal static class InstrumentVoice
         var filterA = ins.Cutoff > 0 ? new OnePole(sampleRate, ins.Cutoff) : null;
         var filterB = ins.Cutoff > 0 ? new OnePole(sampleRate, ins.Cutoff) : null;
         double mix1 = 1 - ins.Mix2;
+        double fmLevel = ins.FmIndex;
+        double fmFall = ins.FmIndex > 0 ? Math.Exp(-1.0 / (ins.FmDecay * sampleRate)) : 1;
 
         for (int i = 0; i < frames; i++)
         {
@@ -32,7 +34,10 @@ internal static class InstrumentVoice
             }
             double pm = 0;
             if (modulator is not null)
-                pm = ins.FmIndex * Math.Exp(-t / ins.FmDecay) * modulator.Next(freq * ins.FmRatio);
+            {
+                pm = fmLevel * modulator.Next(freq * ins.FmRatio);
+                fmLevel *= fmFall;
+            }
 
             double x = osc.Next(freq * bend, pm) * mix1;
             if (osc2 is not null)

@@ -1,0 +1,18 @@
+namespace vaelrune;
+
+/// <summary>What the host tells the game at start: folders, language override, seed, and modes.</summary>
+public sealed record GameOptions
+{
+    /// <summary>Folder for saves (the preference store).</summary>
+    public string DataDir { get; init; } = Path.Combine(Path.GetTempPath(), "vaelrune");
+
+    /// <summary>Folder for caches the game may rebuild (synthesised sounds).</summary>
+    public string CacheDir { get; init; } = Path.Combine(Path.GetTempPath(), "vaelrune-cache");
+
+    /// <summary>"KR", "US", "CN" or "JP" to override the system language; null keeps it.</summary>
+    public string? Language { get; init; }
+
+    public int? Seed { get; init; }
+
+    public bool Headless { get; init; }
+}
