@@ -13,5 +13,6 @@ internal static class EngineModules
         if (_installed) return;
         _installed = true;
         // Subsystems register here, e.g. EngineSystems.Register(new TweenSystem());
+        EngineSystems.Register(new PhysicsSystem());
     }
 }

@@ -1,0 +1,13 @@
+namespace Engine;
+
+/// <summary>The physics phase of a frame: bodies move, then trigger and contact notices go out (see <see cref="PhysicsWorld"/>).</summary>
+internal sealed class PhysicsSystem : IEngineSystem
+{
+    public FramePhase Phase => FramePhase.Physics;
+
+    public int Order => 0;
+
+    public void Step() => PhysicsWorld.Step();
+
+    public void Reset() => PhysicsWorld.Reset();
+}
