@@ -1,0 +1,9 @@
+namespace Engine.Puppets;
+
+internal enum PuppetNoticeKind : byte
+{
+    Start,
+    Event,
+    Complete,
+    End,
+}
