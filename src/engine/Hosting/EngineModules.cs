@@ -13,6 +13,10 @@ internal static class EngineModules
         if (_installed) return;
         _installed = true;
         // Subsystems register here, e.g. EngineSystems.Register(new TweenSystem());
+        EngineSystems.Register(Tweening.TweenSystem.Instance);
         EngineSystems.Register(new PhysicsSystem());
+        EngineSystems.Register(Puppets.PuppetSystem.Instance);
+        EngineSystems.Register(new Rendering.RenderingSystem());
+        EngineSystems.Register(UI.EventSystem.current);
     }
 }
