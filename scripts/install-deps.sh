@@ -6,7 +6,7 @@ set -euo pipefail
 packages=(xvfb xauth fontconfig fonts-noto-cjk libgl1 libglx-mesa0 libegl1)
 missing=()
 for p in "${packages[@]}"; do
-  dpkg -s "$p" >/dev/null 2>&1 || missing+=("$p")
+  dpkg -s "$p" 2>/dev/null | grep -q '^Status: install ok installed' || missing+=("$p")
 done
 [ ${#missing[@]} -eq 0 ] && exit 0
 

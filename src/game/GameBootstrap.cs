@@ -1,4 +1,6 @@
 using Engine;
+using vaelrune.content;
+using vaelrune.content.scenes;
 
 namespace vaelrune;
 
@@ -12,16 +14,37 @@ public static class GameBootstrap
 
     private static bool _registered;
 
-    /// <summary>Registers the game's content once per process; later calls do nothing.</summary>
+    /// <summary>
+    /// Registers the game's content. Resource providers are registered once per process; scenes on
+    /// every call, so a stand-in scene registered by a tool or test never outlives it.
+    /// </summary>
     public static void RegisterContent(GameOptions options)
     {
         Options = options;
+        Language = ParseLanguage(options.Language);
+        SceneManager.RegisterScene(nameof(eScene.Intro), IntroScene.Build);
+        SceneManager.RegisterScene(nameof(eScene.Lobby), BattleScene.Build);
+        SceneManager.RegisterScene(nameof(eScene.Battle), BattleScene.Build);
         if (_registered) return;
         _registered = true;
-        if (!SceneManager.HasScene(FirstScene))
-            SceneManager.RegisterScene(FirstScene, static () => new GameObject("IntroPlaceholder"));
+        content.stages.RunContent.RegisterAll();
+
+        Resources.RegisterProvider(new EmbeddedTextProvider());
+        if (!options.Silent)
+        {
+            var sound = new SynthSoundProvider(options.CacheDir);
+            Resources.RegisterProvider(sound);
+            sound.Prepare();
+        }
     }
 
     /// <summary>The options the host started the game with.</summary>
     public static GameOptions Options { get; private set; } = new();
+
+    /// <summary>The language chosen on the command line, or <see cref="eLanguage.None"/> to follow the device.</summary>
+    public static eLanguage Language { get; set; } = eLanguage.None;
+
+    /// <summary>"KR", "US", "CN" or "JP" (any case) as a language; anything else follows the device.</summary>
+    public static eLanguage ParseLanguage(string? code) =>
+        Enum.TryParse<eLanguage>(code?.Trim(), true, out var language) && Enum.IsDefined(language) ? language : eLanguage.None;
 }

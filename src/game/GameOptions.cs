@@ -15,4 +15,7 @@ public sealed record GameOptions
     public int? Seed { get; init; }
 
     public bool Headless { get; init; }
+
+    /// <summary>Skip synthesising the sound clips (tests and tools); the sound manager then has no clips.</summary>
+    public bool Silent { get; init; }
 }

@@ -1,0 +1,115 @@
+using Engine;
+using Engine.Raylib;
+using vaelrune;
+
+namespace Vaelrune.App;
+
+/// <summary>
+/// Brings the game up and runs it: folders, log, language, device id and preference store, the
+/// engine host, the game's content and first scene, then either the window loop or the headless
+/// loop; saves the preferences on the way out.
+/// </summary>
+public static class GameApp
+{
+    /// <summary>Text resources whose characters the font atlas should hold from the start.</summary>
+    private static readonly string[] TextResources = ["LocalizedText", "CardSpec", "SpecEnemy"];
+
+    public static int Run(AppOptions options)
+    {
+        AppFolders folders;
+        try
+        {
+            folders = AppFolders.FromEnvironment(options.DataDir);
+            folders.CreateAll();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Console.Error.WriteLine($"vaelrune: cannot create the data folders: {e.Message}");
+            return Program.ExitFailure;
+        }
+
+        using var log = new AppLog(folders.Logs, options.Verbose);
+        ConsoleCancelEventHandler onCancel = (_, e) =>
+        {
+            e.Cancel = true;
+            Application.Quit();
+        };
+        Console.CancelKeyPress += onCancel;
+        try
+        {
+            return RunGame(options, folders);
+        }
+        catch (Exception e)
+        {
+            Log.Write(LogLevel.Error, $"unhandled error: {e.GetType().Name}: {e.Message}");
+            log.FileOnly(LogLevel.Error, e.ToString());
+            return Program.ExitFailure;
+        }
+        finally
+        {
+            Console.CancelKeyPress -= onCancel;
+        }
+    }
+
+    private static int RunGame(AppOptions options, AppFolders folders)
+    {
+        // Fail before the slow start-up work when no window can open.
+        if (!options.Headless && Engine.Raylib.Platform.DisplayProbe.Problem() is { } problem)
+            throw new InvalidOperationException(problem);
+        Application.persistentDataPath = folders.Data;
+        Application.systemLanguage = options.Language is { } code
+            ? LanguageDetector.FromCode(code)
+            : LanguageDetector.FromEnvironment(Environment.GetEnvironmentVariable);
+        SystemInfo.deviceUniqueIdentifier = DeviceId.LoadOrCreate(folders.Data);
+        Log.Write(LogLevel.Info, $"vaelrune {Application.version}: data {folders.Data}, language {Application.systemLanguage}{(options.Headless ? ", headless" : "")}");
+
+        using var prefs = new PrefStore(Path.Combine(folders.Data, "prefs.json"));
+        PlayerPrefs.Use(prefs);
+        using var engine = new EngineHost();
+        if (options.Seed is { } seed) Engine.Random.InitState(seed);
+
+        GameBootstrap.RegisterContent(new GameOptions
+        {
+            DataDir = folders.Data,
+            CacheDir = folders.Cache,
+            Language = options.Language,
+            Seed = options.Seed,
+            Headless = options.Headless,
+        });
+        SceneManager.LoadNow(GameBootstrap.FirstScene);
+
+        if (options.Headless) RunHeadless(engine, options.Frames);
+        else RunWindow(engine, options);
+
+        PlayerPrefs.Save();
+        if (engine.ExceptionCount > 0) Log.Write(LogLevel.Warning, $"{engine.ExceptionCount} errors in game code during the run; see the log");
+        Log.Write(LogLevel.Info, $"quit after {engine.Frames} frames");
+        return Program.ExitOk;
+    }
+
+    /// <summary>Fixed steps as fast as the machine goes, until the frame limit or the game quits.</summary>
+    private static void RunHeadless(EngineHost engine, int? frames)
+    {
+        while (!Application.QuitRequested && (frames is not { } max || engine.Frames < max))
+            engine.Step(EngineHost.FixedStep);
+        Application.NotifyQuit();
+    }
+
+    private static void RunWindow(EngineHost engine, AppOptions options)
+    {
+        var host = new RaylibHost(new RaylibHostOptions
+        {
+            MaxFrames = options.Frames,
+            ScreenshotPath = options.ScreenshotPath,
+            FontLanguage = LanguageDetector.FontLanguage(Application.systemLanguage),
+            Texts = GameTexts,
+        });
+        host.Run(engine);
+    }
+
+    private static IEnumerable<string> GameTexts()
+    {
+        foreach (var name in TextResources)
+            if (Resources.Load<TextAsset>(name) is { } asset) yield return asset.text;
+    }
+}

@@ -1,0 +1,92 @@
+using System.Numerics;
+using Engine.Rendering;
+
+namespace Engine.Raylib.Drawing;
+
+/// <summary>
+/// Draws a rasterised art as a textured quad through a 2×3 transform, premultiplied, cut by an
+/// image fill: horizontal and vertical fills shorten the quad, a radial fill becomes a triangle
+/// fan around the art's centre.
+/// </summary>
+public sealed class ArtQuad
+{
+    private const float Tau = MathF.PI * 2f;
+
+    public void Draw(ArtTexture tex, Rect bounds, in Matrix3x2 m, Color tint, FillMethod fill, float amount, int origin, bool clockwise)
+    {
+        float a = Math.Clamp(tint.a, 0f, 1f);
+        byte r = ToByte(tint.r * a), g = ToByte(tint.g * a), b = ToByte(tint.b * a), al = ToByte(a);
+        var region = tex.Region;
+        amount = Math.Clamp(amount, 0f, 1f);
+        if (fill == FillMethod.Radial360 && amount < 1f)
+        {
+            DrawRadial(tex, bounds, m, amount, origin, clockwise, r, g, b, al);
+            return;
+        }
+        float x0 = region.xMin, x1 = region.xMax, y0 = region.yMin, y1 = region.yMax;
+        if (fill == FillMethod.Horizontal && amount < 1f)
+        {
+            if (origin == 1) x0 = bounds.xMax - bounds.width * amount;
+            else x1 = bounds.xMin + bounds.width * amount;
+        }
+        else if (fill == FillMethod.Vertical && amount < 1f)
+        {
+            if (origin == 1) y0 = bounds.yMax - bounds.height * amount;
+            else y1 = bounds.yMin + bounds.height * amount;
+        }
+        Vector2 p0 = new(x0, y0), p1 = new(x1, y0), p2 = new(x1, y1), p3 = new(x0, y1);
+        GlState.Quad(tex.TextureId,
+            Vector2.Transform(p0, m), Vector2.Transform(p1, m), Vector2.Transform(p2, m), Vector2.Transform(p3, m),
+            tex.UvOf(p0), tex.UvOf(p1), tex.UvOf(p2), tex.UvOf(p3), r, g, b, al);
+    }
+
+    private static void DrawRadial(ArtTexture tex, Rect bounds, in Matrix3x2 m, float amount, int origin, bool clockwise, byte r, byte g, byte b, byte a)
+    {
+        var region = tex.Region;
+        var c = bounds.center;
+        float start = origin switch { 1 => 0f, 2 => MathF.PI * 0.5f, 3 => MathF.PI, _ => -MathF.PI * 0.5f };
+        float dir = clockwise ? -1f : 1f;
+        float sweep = Tau * amount;
+
+        // Boundary points from the start angle to the end, with every corner passed on the way.
+        Span<float> rel = stackalloc float[6];
+        int n = 0;
+        rel[n++] = 0f;
+        for (int k = 0; k < 4; k++)
+        {
+            float cx = k is 1 or 2 ? region.xMax : region.xMin, cy = k >= 2 ? region.yMax : region.yMin;
+            float ang = MathF.Atan2(cy - c.Y, cx - c.X);
+            float d = ((ang - start) * dir) % Tau;
+            if (d < 0f) d += Tau;
+            if (d > 0f && d < sweep) rel[n++] = d;
+        }
+        rel[n++] = sweep;
+        rel[..n].Sort();
+
+        var wc = Vector2.Transform(c, m);
+        var uc = tex.UvOf(c);
+        var prev = OnBoundary(region, c, start);
+        for (int k = 1; k < n; k++)
+        {
+            var next = OnBoundary(region, c, start + dir * rel[k]);
+            GlState.Triangle(tex.TextureId, wc, Vector2.Transform(prev, m), Vector2.Transform(next, m),
+                uc, tex.UvOf(prev), tex.UvOf(next), r, g, b, a);
+            prev = next;
+        }
+    }
+
+    /// <summary>Where the ray from <paramref name="c"/> at <paramref name="angle"/> leaves the rectangle.</summary>
+    internal static Vector2 OnBoundary(Rect rect, Vector2 c, float angle)
+    {
+        float dx = MathF.Cos(angle), dy = MathF.Sin(angle);
+        float t = float.MaxValue;
+        if (dx > 1e-6f) t = MathF.Min(t, (rect.xMax - c.X) / dx);
+        else if (dx < -1e-6f) t = MathF.Min(t, (rect.xMin - c.X) / dx);
+        if (dy > 1e-6f) t = MathF.Min(t, (rect.yMax - c.Y) / dy);
+        else if (dy < -1e-6f) t = MathF.Min(t, (rect.yMin - c.Y) / dy);
+        if (t == float.MaxValue) t = 0f;
+        return new Vector2(c.X + dx * t, c.Y + dy * t);
+    }
+
+    private static byte ToByte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
+}

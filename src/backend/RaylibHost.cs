@@ -1,0 +1,155 @@
+using System.Diagnostics;
+using System.Numerics;
+using Engine.Raylib.Audio;
+using Engine.Raylib.Drawing;
+using Engine.Raylib.Fonts;
+using Engine.Raylib.Platform;
+using Engine.Rendering;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// The windowed host: opens the window and runs the main loop around an <see cref="EngineHost"/>.
+/// A frame reads input, steps the engine by the real frame time (clamped to 0.1 s against
+/// hitches), draws the world and the interface letterboxed into the window, then refills the
+/// sound stream. Focus changes reach the game as focus and pause notices; closing the window or
+/// <see cref="Application.Quit"/> ends the loop after the frame. Every native resource is
+/// released when the loop ends.
+/// </summary>
+public sealed class RaylibHost
+{
+    private const float MaxStep = 0.1f;
+
+    private readonly RaylibHostOptions _options;
+    private readonly InputReader _input = new();
+    private readonly DrawList _world = new();
+    private readonly DrawList _ui = new();
+    private bool _focused = true;
+    private bool _everFocused;
+    private bool _notifiedFocus = true;
+
+    public RaylibHost(RaylibHostOptions options) => _options = options;
+
+    /// <summary>Frames drawn by the last <see cref="Run"/>.</summary>
+    public int Frames { get; private set; }
+
+    /// <summary>Runs until the window closes, the game quits or the frame limit is reached.</summary>
+    public void Run(EngineHost engine)
+    {
+        if (DisplayProbe.Problem() is { } problem) throw new InvalidOperationException(problem);
+        // The native library's own notices would duplicate ours; keep only its errors.
+        RL.SetTraceLogLevel(TraceLogLevel.Error);
+        var flags = ConfigFlags.ResizableWindow;
+        if (_options.VSync) flags |= ConfigFlags.VSyncHint;
+        // Set before the window exists: no multisampling, no high-DPI scaling (we letterbox ourselves).
+        RL.SetConfigFlags(flags);
+        RL.InitWindow(_options.Width, _options.Height, _options.Title);
+        if (!RL.IsWindowReady()) throw new InvalidOperationException("cannot open a window (is a display available?)");
+
+        var fonts = new FontManager(FontManager.BaseSizeFor(new Letterbox(_options.Width, _options.Height).Scale));
+        var renderer = new FrameRenderer(fonts);
+        var audio = new AudioOutput();
+        var previousOpener = Application.UrlOpener;
+        try
+        {
+            RL.SetWindowMinSize(320, 180);
+            RL.SetExitKey(KeyboardKey.Null);
+            RL.SetTargetFPS(_options.TargetFps);
+            fonts.Load(_options.FontLanguage, _options.Texts?.Invoke());
+            renderer.Load();
+            BackendServices.Install(fonts);
+            if (_options.Audio) audio.Open();
+            Application.UrlOpener = OpenUrl;
+            Loop(engine, renderer, fonts, audio);
+        }
+        finally
+        {
+            Application.UrlOpener = previousOpener;
+            BackendServices.Uninstall();
+            renderer.Dispose();
+            fonts.Dispose();
+            audio.Dispose();
+            RL.CloseWindow();
+        }
+    }
+
+    private void Loop(EngineHost engine, FrameRenderer renderer, FontManager fonts, AudioOutput audio)
+    {
+        var source = _options.DrawSource ?? new EngineDrawSource();
+        var clock = new Stopwatch();
+        Frames = 0;
+        while (true)
+        {
+            if (RL.WindowShouldClose())
+            {
+                Application.NotifyQuit();
+                return;
+            }
+            HandleWindowKeys();
+            TrackFocus();
+            var box = new Letterbox(RL.GetRenderWidth(), RL.GetRenderHeight());
+            Screen.windowWidth = box.WindowWidth;
+            Screen.windowHeight = box.WindowHeight;
+
+            var input = _input.Read(box);
+            float dt = Math.Clamp(RL.GetFrameTime(), 0f, MaxStep);
+            engine.Step(dt, input);
+            Frames++;
+            bool last = Application.QuitRequested || (_options.MaxFrames is { } max && Frames >= max);
+
+            clock.Restart();
+            RL.BeginDrawing();
+            _world.Clear();
+            _ui.Clear();
+            source.Collect(_world, _ui, out var worldToVirtual, out var background);
+            renderer.Draw(box, _world, worldToVirtual, _ui, background);
+            if (last && _options.ScreenshotPath is { } shot) Screenshot.Save(shot);
+            RL.EndDrawing();
+            _options.OnFrameDrawn?.Invoke(clock.Elapsed.TotalSeconds);
+
+            audio.Refill();
+            if (fonts.EndFrame(box.Scale)) BackendServices.FontChanged();
+            if (last)
+            {
+                Application.NotifyQuit();
+                return;
+            }
+        }
+    }
+
+    private static void HandleWindowKeys()
+    {
+        bool alt = RL.IsKeyDown(KeyboardKey.LeftAlt) || RL.IsKeyDown(KeyboardKey.RightAlt);
+        if (RL.IsKeyPressed(KeyboardKey.F11) || (alt && RL.IsKeyPressed(KeyboardKey.Enter)))
+        {
+            RL.ToggleBorderlessWindowed();
+            Screen.fullScreen = RL.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        }
+    }
+
+    /// <summary>
+    /// Tells the game when the window loses or regains focus. A window that has never had focus
+    /// (a virtual screen without a window manager) reports nothing, so it does not start paused.
+    /// </summary>
+    private void TrackFocus()
+    {
+        bool focused = RL.IsWindowFocused() && !RL.IsWindowMinimized();
+        if (focused == _focused) return;
+        _focused = focused;
+        if (focused) _everFocused = true;
+        if (!_everFocused || focused == _notifiedFocus) return;
+        _notifiedFocus = focused;
+        Application.NotifyFocus(focused);
+        Application.NotifyPause(!focused);
+    }
+
+    private static void OpenUrl(string url)
+    {
+        if (Uri.TryCreate(url, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttps || uri.Scheme == Uri.UriSchemeHttp))
+            RL.OpenURL(uri.AbsoluteUri);
+        else
+            Log.Write(LogLevel.Warning, $"open url: refused {url}");
+    }
+}

@@ -1,0 +1,115 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using vaelrune.content.scenes;
+using vaelrune.content.stages;
+using vaelrune.content.ui;
+
+namespace vaelrune;
+
+/// <summary>
+/// The scene where lobby and battle live together, registered as both "Lobby" (where the intro and
+/// the pause popup's exit go) and "Battle" (where a finished run returns): the long-lived services,
+/// the localisation table, the popup stack and the loading overlay, the world of the lobby strip and
+/// the battlefield, the data manager, the battle director, the analytics events and the battle screen
+/// with the lobby panel, all wired together.
+/// </summary>
+public static class BattleScene
+{
+    public const int LoadingSortingOrder = 900;
+
+    public static void Build()
+    {
+        GameServices.Ensure();
+        NewService<MNLocalized>("MNLocalized")._langType = GameBootstrap.Language;
+        new GameObject("MNUi").AddComponent<MNUi>();
+        BuildLoading();
+        GetItemTemplate.Register();
+
+        var stage = BattleStage.Build();
+        GetItemTemplate.AddToPool(stage.Pool);
+        var screen = BattleScreenBuilder.Build();
+        var hero = stage.Hero as UnitHero;
+        screen._unitEntity = stage.Hero;
+        screen._goBg = stage.Backgrounds;
+        var lobby = WireLobby(screen, stage.Lobby);
+
+        var follower = CameraFollower(stage.Camera, stage.Hero);
+
+        var dataGo = new GameObject("MNData");
+        dataGo.SetActive(false);
+        var data = dataGo.AddComponent<MNData>();
+        data._cvsBattle = screen.gameObject;
+        if (lobby != null)
+        {
+            data._txtJewel = lobby._txtJewel;
+            data._txtPowder = lobby._txtPowder;
+        }
+        dataGo.SetActive(true);
+
+        var battleGo = new GameObject("MNBattle");
+        battleGo.SetActive(false);
+        var battle = battleGo.AddComponent<MNBattle>();
+        battle._myUnit = hero;
+        battle._copyPuppet = stage.ShadowPuppet;
+        battle._endPosLeft = stage.EndPosLeft;
+        battle._endPosRight = stage.EndPosRight;
+        battle._camFollower = follower;
+        battle._goCvsBattle = screen.gameObject;
+        battleGo.SetActive(true);
+
+        new GameObject("MNAppEvent").AddComponent<MNAppEvent>();
+    }
+
+    private static CvsLobby? WireLobby(CvsBattle screen, LobbyStripRefs strip)
+    {
+        var lobby = screen._cgLobby != null ? screen._cgLobby.GetComponent<CvsLobby>() : null;
+        if (lobby == null) return null;
+        lobby._tsStagePosList = strip.PortalPositions;
+        lobby._goStageOn = strip.StageOn;
+        lobby._goStageOff = strip.StageOff;
+        lobby._goStageNormal = strip.StageNormal;
+        lobby._goStageHard = strip.StageHard;
+        return lobby;
+    }
+
+    // The camera follows the hero's x and keeps its view inside the battlefield.
+    private static Follower CameraFollower(Camera camera, UnitEntity? hero)
+    {
+        var go = camera.gameObject;
+        bool active = go.activeSelf;
+        go.SetActive(false);
+        var follower = go.AddComponent<Follower>();
+        follower._camera = true;
+        follower._posX = true;
+        follower.playerObject = hero != null ? hero.gameObject : null;
+        go.SetActive(active);
+        return follower;
+    }
+
+    private static T NewService<T>(string name) where T : Component, new()
+    {
+        var go = new GameObject(name);
+        go.SetActive(false);
+        var c = go.AddComponent<T>();
+        go.SetActive(true);
+        return c;
+    }
+
+    private static void BuildLoading()
+    {
+        var canvas = UiBuilder.Canvas("CvsLoading", LoadingSortingOrder);
+        canvas.gameObject.SetActive(false);
+        var group = canvas.gameObject.AddComponent<CanvasGroup>();
+        UiBuilder.Fill(canvas.transform, "Dim", UiPalette.WithAlpha(UiPalette.Ink, 0.75f));
+        UiBuilder.Label(canvas.transform, "Loading", "UI_CvsLoading_Loading", UiBuilder.LabelSize, new Vector2(600, 80), new Vector2(0, -40));
+        var error = UiBuilder.Panel(canvas.transform, "NetworkError", new Vector2(760, 320), Vector2.Zero);
+        var text = UiBuilder.Label(error.transform, "Text", "UI_CvsLoading_NetworkError", UiBuilder.LabelSize, new Vector2(680, 240), Vector2.Zero);
+        error.gameObject.SetActive(false);
+        var loading = canvas.gameObject.AddComponent<CvsLoading>();
+        loading._cg = group;
+        loading._goNetworkError = error.gameObject;
+        loading._txtNetworkError = text;
+        canvas.gameObject.SetActive(true);
+    }
+}

@@ -1,0 +1,21 @@
+namespace vaelrune.content.effects;
+
+/// <summary>
+/// Every pooled template of the battle with the copies made up front. Counts cover a busy moment
+/// of a late wave (ten enemies, a full hero volley with every shot skill, crowd control on most
+/// targets); a pool that runs dry still grows by one copy.
+/// </summary>
+public static class PoolTable
+{
+    public static readonly (string name, int count)[] Entries =
+    [
+        ("DamageText", 40), ("EndPos", 16), ("ColliderAttack", 12), ("FX_WaveAttack", 4),
+        (ProjectileTemplates.Hero, 36), (ProjectileTemplates.HunterArrow, 18), (ProjectileTemplates.TrollArrow, 8),
+        (ProjectileTemplates.Fireball, 8), (ProjectileTemplates.Feather, 8), (ProjectileTemplates.DragonFire, 8), (ProjectileTemplates.MagicBolt, 6),
+        (EffectTemplates.HeroHit, 16), (EffectTemplates.ArrowHit, 10), (EffectTemplates.FireHit, 8), (EffectTemplates.MagicHit, 6),
+        ("CCDotFire", 12), ("CCFreezing", 12), ("CCFreezingDamage", 8), ("CCPoison", 20),
+        ("FX_Heal", 4), ("FX_DeathBoom", 8), ("FX_DashAttack", 3), ("FX_Reaper", 6), ("FX_OrcDefenderGround", 4),
+        ("FX_Poison", 4), ("FX_PoisonDot", 4), ("FX_GroundBoom", 8), ("FX_BatBoom", 12), ("FX_Potal_Change", 2),
+        ("SpikeTrap", 4), ("CageTrap", 2), ("FireStoneShower", 8), ("MoveBat", 2),
+    ];
+}

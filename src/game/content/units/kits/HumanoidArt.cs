@@ -1,0 +1,389 @@
+using System.Numerics;
+using Engine;
+using Engine.Rendering;
+using vaelrune.content.units.art;
+using static vaelrune.content.units.art.Shapes;
+
+namespace vaelrune.content.units.kits;
+
+/// <summary>
+/// The parts of a humanoid, drawn for one palette. Each part is in its bone's space: the torso
+/// and head grow up from their joints (y up, facing +x), limbs run along +x of their bone with
+/// forward on +y (the bones hang at about −90°).
+/// </summary>
+internal sealed class HumanoidArt
+{
+    private readonly HumanoidSpec _s;
+    private readonly RigPalette _p;
+    private readonly float _k;
+    private readonly float _b;
+
+    public HumanoidArt(HumanoidSpec spec, RigPalette palette)
+    {
+        _s = spec;
+        _p = palette;
+        _k = spec.Height / 1.3f;
+        _b = spec.Bulk;
+    }
+
+    private Color O => _p.Outline;
+    public float LegLength => 0.40f * _k;
+    public float ArmLength => 0.33f * _k;
+    public float TorsoLength => 0.36f * _k;
+    public float HeadRadius => 0.18f * _k * _s.HeadSize;
+    public Vector2 HeadCentre => new(0.02f * _k, 0.17f * _k + HeadRadius * 0.2f);
+
+    public VectorArt Torso()
+    {
+        var a = new VectorArt("torso");
+        float k = _k, b = _b;
+        switch (_s.Armor)
+        {
+            case Armor.Ribs:
+                a.Polyline(Pts(0, -0.02f * k, 0, 0.36f * k), O, 0.07f * k);
+                a.Polyline(Pts(0, -0.02f * k, 0, 0.36f * k), _p.Skin, 0.04f * k);
+                for (int i = 0; i < 3; i++)
+                {
+                    float y = (0.16f + 0.065f * i) * k;
+                    var rib = Arc(0.01f * k, y, 0.11f * k * b, 0.05f * k, 200, 340, 8);
+                    a.Polyline(rib, O, 0.045f * k);
+                    a.Polyline(rib, _p.Skin, 0.022f * k);
+                }
+                a.Polygon(Scaled(k * b, k, -0.09f, -0.04f, 0.09f, -0.04f, 0.07f, 0.05f, -0.07f, 0.05f), Lit(_p.Skin, 0.05f * k, -0.04f * k), O, Line);
+                a.Polygon(Scaled(k * b, k, -0.13f, -0.05f, 0.12f, -0.05f, 0.1f, 0.02f, -0.12f, 0.02f), Lit(_p.ClothDark, 0.02f * k, -0.05f * k), O, Line);
+                return a;
+            case Armor.Robe:
+                a.Polygon(Scaled(k * b, k, -0.2f, -0.37f, 0.21f, -0.37f, 0.15f, 0.05f, 0.13f, 0.36f, -0.12f, 0.37f, -0.15f, 0.05f),
+                    Lit(_p.Cloth, 0.36f * k, -0.37f * k), O, Line);
+                a.Polygon(Scaled(k * b, k, -0.2f, -0.37f, 0.21f, -0.37f, 0.205f, -0.31f, -0.195f, -0.31f), _p.Trim);
+                a.Polygon(Scaled(k * b, k, 0.02f, -0.36f, 0.09f, -0.36f, 0.06f, 0.34f, 0.02f, 0.34f), Tone.Alpha(_p.ClothDark, 0.8f));
+                a.Box(0, 0.02f * k, 0.29f * k * b, 0.05f * k, _p.Leather, 0.01f * k, O, Line);
+                a.Circle(0.07f * k * b, 0.02f * k, 0.025f * k, _p.Trim, O, Line * 0.7f);
+                return a;
+        }
+
+        var body = _s.Armor == Armor.Leather ? _p.Leather : _p.Cloth;
+        a.Polygon(Scaled(k * b, k, -0.12f, -0.05f, 0.13f, -0.05f, 0.155f, 0.28f, 0.11f, 0.37f, -0.12f, 0.37f, -0.155f, 0.28f),
+            Lit(body, 0.37f * k, -0.05f * k), O, Line);
+        if (_s.Armor == Armor.Plate)
+        {
+            a.Polygon(Scaled(k * b, k, -0.1f, 0.08f, 0.135f, 0.08f, 0.15f, 0.28f, 0.1f, 0.35f, -0.08f, 0.35f, -0.12f, 0.27f),
+                Lit(_p.Metal, 0.35f * k, 0.08f * k, 0.35f, 0.35f), O, Line);
+            a.Polyline(Pts(0.03f * k * b, 0.1f * k, 0.05f * k * b, 0.33f * k), Tone.Alpha(Tone.Shade(_p.Metal, 0.5f), 0.8f), 0.015f * k);
+        }
+        else if (_s.Armor == Armor.Leather)
+        {
+            a.Polygon(Scaled(k * b, k, -0.1f, 0.34f, -0.05f, 0.36f, 0.12f, 0.03f, 0.07f, 0.01f), _p.ClothDark);
+        }
+        else
+        {
+            a.Polygon(Scaled(k * b, k, -0.05f, 0.37f, 0.11f, 0.37f, 0.08f, 0.27f, 0.0f, 0.27f), _p.ClothDark);
+        }
+        a.Box(0, 0.0f * k, 0.27f * k * b, 0.06f * k, Lit(_p.Leather, 0.03f * k, -0.03f * k), 0.01f * k, O, Line);
+        a.Box(0.06f * k * b, 0.0f * k, 0.05f * k, 0.05f * k, _p.Trim, 0.008f * k, O, Line * 0.7f);
+        return a;
+    }
+
+    public VectorArt Head()
+    {
+        var a = new VectorArt("head");
+        var c = HeadCentre;
+        float r = HeadRadius, k = _k;
+        a.Box(0.01f * k, 0.02f * k, 0.08f * k, 0.08f * k, Tone.Shade(_p.Skin, -0.2f), 0.02f * k, O, Line);
+        switch (_s.Head)
+        {
+            case HeadKind.Skull:
+                a.Circle(c.X, c.Y, r, Lit(_p.Skin, c.Y + r, c.Y - r, 0.2f, 0.25f), O, Line);
+                a.Polygon(Pts(c.X - 0.2f * r, c.Y - 0.55f * r, c.X + 0.95f * r, c.Y - 0.45f * r, c.X + 0.85f * r, c.Y - 1.05f * r, c.X - 0.05f * r, c.Y - 1.0f * r),
+                    Tone.Shade(_p.Skin, -0.12f), O, Line);
+                for (int i = 0; i < 4; i++)
+                    a.Polyline(Pts(c.X + (0.1f + 0.2f * i) * r, c.Y - 0.5f * r, c.X + (0.08f + 0.2f * i) * r, c.Y - 0.85f * r), O, Line * 0.8f);
+                a.Ellipse(c.X + 0.45f * r, c.Y + 0.05f * r, 0.28f * r, 0.32f * r, Tone.Shade(_p.Outline, 0.05f));
+                a.Ellipse(c.X - 0.05f * r, c.Y + 0.05f * r, 0.2f * r, 0.28f * r, Tone.Shade(_p.Outline, 0.05f));
+                Eye(a, c.X + 0.47f * r, c.Y + 0.05f * r, 0.1f * r, _p.Eye);
+                Eye(a, c.X - 0.03f * r, c.Y + 0.05f * r, 0.08f * r, _p.Eye);
+                a.Polygon(Pts(c.X + 0.75f * r, c.Y - 0.2f * r, c.X + 0.88f * r, c.Y - 0.35f * r, c.X + 0.7f * r, c.Y - 0.38f * r), O);
+                return a;
+            case HeadKind.Shade:
+                a.Ellipse(c.X, c.Y, r * 0.95f, r, Lit(Tone.Shade(_p.ClothDark, -0.55f), c.Y + r, c.Y - r), O, Line);
+                Eye(a, c.X + 0.5f * r, c.Y + 0.05f * r, 0.13f * r, _p.Eye);
+                Eye(a, c.X + 0.05f * r, c.Y + 0.05f * r, 0.1f * r, _p.Eye);
+                return a;
+        }
+
+        float rx = _s.Head is HeadKind.Orc or HeadKind.Troll ? r * 1.1f : r;
+        float ry = _s.Head == HeadKind.Orc ? r * 0.92f : r;
+        if (_s.Head == HeadKind.Troll)
+            a.Polygon(Pts(c.X - 0.6f * rx, c.Y + 0.3f * ry, c.X - 1.55f * rx, c.Y + 0.75f * ry, c.X - 0.75f * rx, c.Y - 0.1f * ry), Lit(_p.Skin, c.Y + ry, c.Y), O, Line);
+        else if (_s.Head == HeadKind.Orc)
+            a.Polygon(Pts(c.X - 0.6f * rx, c.Y + 0.2f * ry, c.X - 1.25f * rx, c.Y + 0.45f * ry, c.X - 0.8f * rx, c.Y - 0.1f * ry), Lit(_p.Skin, c.Y + ry, c.Y), O, Line);
+        if (_s.LongHair)
+            a.Polygon(Pts(c.X - 0.2f * rx, c.Y + 0.95f * ry, c.X - 1.05f * rx, c.Y + 0.3f * ry, c.X - 1.15f * rx, c.Y - 1.6f * ry, c.X - 0.5f * rx, c.Y - 1.9f * ry, c.X - 0.1f * rx, c.Y - 0.5f * ry),
+                Lit(_p.Leather, c.Y + ry, c.Y - 1.9f * ry), O, Line);
+        a.Ellipse(c.X, c.Y, rx, ry, Lit(_p.Skin, c.Y + ry, c.Y - ry, 0.2f, 0.25f), O, Line);
+        if (_s.Head == HeadKind.Human || _s.Head == HeadKind.Demon)
+            a.Polygon(Arc(c.X - 0.05f * rx, c.Y + 0.05f * ry, 1.04f * rx, 1.04f * ry, 40, 235, 12), Lit(_p.Leather, c.Y + ry, c.Y), O, Line);
+        if (_s.Head == HeadKind.Troll)
+            a.Polygon(Pts(c.X + 0.55f * rx, c.Y + 0.05f * ry, c.X + 1.35f * rx, c.Y - 0.25f * ry, c.X + 0.6f * rx, c.Y - 0.45f * ry), Lit(Tone.Shade(_p.Skin, -0.05f), c.Y, c.Y - 0.5f * ry), O, Line);
+        a.Polygon(Pts(c.X + 0.15f * rx, c.Y + 0.3f * ry, c.X + 0.85f * rx, c.Y + 0.28f * ry, c.X + 0.8f * rx, c.Y + 0.2f * ry, c.X + 0.15f * rx, c.Y + 0.2f * ry), Tone.Shade(_p.Skin, -0.45f));
+        Eye(a, c.X + 0.6f * rx, c.Y + 0.05f * ry, 0.1f * r, _p.Eye);
+        Eye(a, c.X + 0.22f * rx, c.Y + 0.05f * ry, 0.085f * r, _p.Eye);
+        a.Polyline(Pts(c.X + 0.45f * rx, c.Y - 0.45f * ry, c.X + 0.75f * rx, c.Y - 0.4f * ry), Tone.Shade(_p.Skin, -0.55f), Line * 0.9f);
+        if (_s.Tusks)
+        {
+            a.Polygon(Pts(c.X + 0.55f * rx, c.Y - 0.45f * ry, c.X + 0.72f * rx, c.Y - 0.1f * ry, c.X + 0.7f * rx, c.Y - 0.45f * ry), Tone.Hex(0xF2E6C8), O, Line * 0.7f);
+            a.Polygon(Pts(c.X + 0.25f * rx, c.Y - 0.5f * ry, c.X + 0.36f * rx, c.Y - 0.18f * ry, c.X + 0.4f * rx, c.Y - 0.5f * ry), Tone.Hex(0xE8DCBE), O, Line * 0.7f);
+        }
+        return a;
+    }
+
+    /// <summary>The headgear (and horns) drawn over the head; null when the head wears nothing.</summary>
+    public VectorArt? Hat()
+    {
+        if (_s.Headgear == Headgear.None && !_s.Horns) return null;
+        var a = new VectorArt("hat");
+        var c = HeadCentre;
+        float r = HeadRadius * (_s.Head is HeadKind.Orc or HeadKind.Troll ? 1.1f : 1f);
+        switch (_s.Headgear)
+        {
+            case Headgear.Hood:
+            case Headgear.Mask:
+            {
+                var outer = Arc(c.X - 0.05f * r, c.Y + 0.02f * r, 1.2f * r, 1.22f * r, 25, 262, 14);
+                var inner = Arc(c.X + 0.28f * r, c.Y - 0.08f * r, 0.86f * r, 0.92f * r, 250, 35, 12);
+                var hood = new List<Vector2>(outer.Length + inner.Length + 1);
+                hood.AddRange(outer);
+                hood.AddRange(inner);
+                a.Polygon(Pts(c.X - 0.9f * r, c.Y + 0.6f * r, c.X - 1.35f * r, c.Y - 0.2f * r, c.X - 1.2f * r, c.Y - 1.05f * r, c.X - 0.7f * r, c.Y - 0.9f * r), Lit(_p.ClothDark, c.Y + r, c.Y - r), O, Line);
+                a.Polygon(hood.ToArray(), Lit(_p.Cloth, c.Y + 1.2f * r, c.Y - 1.2f * r), O, Line);
+                if (_s.Headgear == Headgear.Mask)
+                    a.Polygon(Pts(c.X + 0.05f * r, c.Y - 0.25f * r, c.X + 1.02f * r, c.Y - 0.2f * r, c.X + 0.8f * r, c.Y - 0.9f * r, c.X - 0.1f * r, c.Y - 0.95f * r),
+                        Lit(_p.Trim, c.Y - 0.2f * r, c.Y - 0.95f * r), O, Line);
+                break;
+            }
+            case Headgear.Helm:
+            case Headgear.HornHelm:
+            case Headgear.Plume:
+            {
+                var dome = new List<Vector2>(Arc(c.X, c.Y + 0.05f * r, 1.1f * r, 1.12f * r, -10, 190, 14));
+                a.Polygon(dome.ToArray(), Lit(_p.Metal, c.Y + 1.15f * r, c.Y - 0.2f * r, 0.4f, 0.35f), O, Line);
+                a.Box(c.X, c.Y - 0.02f * r, 2.3f * r, 0.22f * r, Lit(Tone.Shade(_p.Metal, -0.1f), c.Y + 0.1f * r, c.Y - 0.1f * r), 0.05f * r, O, Line);
+                a.Polygon(Pts(c.X + 0.55f * r, c.Y + 0.2f * r, c.X + 1.12f * r, c.Y + 0.15f * r, c.X + 1.05f * r, c.Y - 0.55f * r, c.X + 0.7f * r, c.Y - 0.6f * r),
+                    Lit(_p.Metal, c.Y + 0.2f * r, c.Y - 0.6f * r), O, Line);
+                a.Polyline(Pts(c.X + 0.72f * r, c.Y - 0.12f * r, c.X + 1.05f * r, c.Y - 0.12f * r), Tone.Shade(_p.Outline, 0.1f), 0.07f * r);
+                if (_s.Headgear == Headgear.Plume)
+                    a.Polygon(Pts(c.X - 0.1f * r, c.Y + 1.05f * r, c.X - 0.5f * r, c.Y + 1.55f * r, c.X - 1.5f * r, c.Y + 1.4f * r, c.X - 1.2f * r, c.Y + 1.0f * r, c.X - 0.5f * r, c.Y + 0.95f * r),
+                        Lit(_p.Trim, c.Y + 1.5f * r, c.Y + 0.9f * r), O, Line);
+                if (_s.Headgear == Headgear.HornHelm) Horn(a, c, r, 1.25f);
+                break;
+            }
+            case Headgear.Crown:
+                a.Polygon(Pts(c.X - 0.75f * r, c.Y + 0.6f * r, c.X - 0.85f * r, c.Y + 1.35f * r, c.X - 0.45f * r, c.Y + 0.95f * r, c.X - 0.1f * r, c.Y + 1.5f * r,
+                        c.X + 0.25f * r, c.Y + 0.95f * r, c.X + 0.7f * r, c.Y + 1.35f * r, c.X + 0.75f * r, c.Y + 0.6f * r),
+                    Lit(_p.Trim, c.Y + 1.5f * r, c.Y + 0.6f * r, 0.35f, 0.3f), O, Line);
+                a.Circle(c.X, c.Y + 0.78f * r, 0.12f * r, _p.Glow, O, Line * 0.6f);
+                break;
+            case Headgear.Circlet:
+                a.Polyline(Arc(c.X, c.Y + 0.1f * r, 1.03f * r, 0.7f * r, 20, 160, 10), _p.Trim, 0.1f * r);
+                a.Polygon(Star(c.X + 0.4f * r, c.Y + 0.72f * r, 4, 0.2f * r, 0.08f * r), _p.Glow, O, Line * 0.6f);
+                break;
+            case Headgear.WizardHat:
+                a.Ellipse(c.X, c.Y + 0.55f * r, 1.45f * r, 0.28f * r, Lit(_p.ClothDark, c.Y + 0.8f * r, c.Y + 0.3f * r), O, Line);
+                a.Polygon(Pts(c.X - 0.85f * r, c.Y + 0.6f * r, c.X + 0.8f * r, c.Y + 0.6f * r, c.X + 0.2f * r, c.Y + 1.6f * r, c.X - 0.5f * r, c.Y + 2.4f * r, c.X - 0.55f * r, c.Y + 1.5f * r),
+                    Lit(_p.Cloth, c.Y + 2.4f * r, c.Y + 0.6f * r), O, Line);
+                a.Polygon(Pts(c.X - 0.82f * r, c.Y + 0.6f * r, c.X + 0.78f * r, c.Y + 0.6f * r, c.X + 0.65f * r, c.Y + 0.85f * r, c.X - 0.75f * r, c.Y + 0.85f * r), _p.Trim);
+                break;
+        }
+        if (_s.Horns && _s.Headgear != Headgear.HornHelm) Horn(a, c, r, 1f);
+        return a;
+    }
+
+    private void Horn(VectorArt a, Vector2 c, float r, float size)
+    {
+        var horn = Lit(Tone.Hex(0xE6D6B8), c.Y + 1.8f * r, c.Y + 0.4f * r, 0.1f, 0.45f);
+        a.Polygon(Pts(c.X - 0.45f * r, c.Y + 0.75f * r, c.X - 0.95f * r * size, c.Y + 1.45f * r * size, c.X - 0.6f * r * size, c.Y + 1.95f * r * size,
+            c.X - 0.55f * r, c.Y + 1.4f * r, c.X - 0.15f * r, c.Y + 0.9f * r), horn, O, Line);
+        a.Polygon(Pts(c.X + 0.2f * r, c.Y + 0.85f * r, c.X + 0.45f * r * size, c.Y + 1.6f * r * size, c.X + 0.85f * r * size, c.Y + 1.85f * r * size,
+            c.X + 0.6f * r, c.Y + 1.35f * r, c.X + 0.5f * r, c.Y + 0.8f * r), horn, O, Line);
+    }
+
+    public VectorArt Arm(bool front)
+    {
+        var a = new VectorArt(front ? "armF" : "armB");
+        float k = _k, b = _b, len = ArmLength;
+        var sleeve = _s.Armor switch
+        {
+            Armor.Ribs => _p.Skin,
+            Armor.Leather => _p.Leather,
+            _ => _p.Cloth,
+        };
+        if (!front) sleeve = Tone.Shade(sleeve, -0.18f);
+        if (_s.Armor == Armor.Ribs)
+        {
+            Limb(a, len, 0.028f * k * b, 0.024f * k * b, LitY(sleeve, 0.03f * k), O);
+            a.Circle(len * 0.5f, 0, 0.035f * k * b, sleeve, O, Line);
+        }
+        else if (_s.Armor == Armor.Robe)
+        {
+            a.Polygon(Pts(0, 0.06f * k * b, len * 0.95f, 0.1f * k * b, len * 0.95f, -0.09f * k * b, 0, -0.06f * k * b), LitY(sleeve, 0.09f * k), O, Line);
+        }
+        else
+        {
+            Limb(a, len, 0.058f * k * b, 0.046f * k * b, LitY(sleeve, 0.06f * k), O);
+            a.Polygon(Capsule(len * 0.62f, 0, len * 0.95f, 0, 0.052f * k * b, 0.05f * k * b), LitY(Tone.Shade(_p.Leather, front ? 0f : -0.15f), 0.05f * k), O, Line);
+        }
+        if (_s.Armor == Armor.Plate)
+            a.Circle(0.02f * k, 0, 0.085f * k * b, Lit(_p.Metal, 0.08f * k, -0.08f * k, 0.35f, 0.35f), O, Line);
+        if (!front) a.Circle(len, 0, 0.052f * k * b, LitY(_s.Armor == Armor.Ribs ? _p.Skin : Tone.Shade(_p.Skin, -0.15f), 0.05f * k), O, Line);
+        return a;
+    }
+
+    /// <summary>The front fist, drawn over the weapon's grip.</summary>
+    public VectorArt Fist() =>
+        new VectorArt("fist").Circle(0, 0, 0.055f * _k * _b, LitY(_p.Skin, 0.05f * _k), O, Line);
+
+    public VectorArt Leg(bool front)
+    {
+        var a = new VectorArt(front ? "legF" : "legB");
+        float k = _k, b = _b, len = LegLength;
+        var pants = _s.Armor == Armor.Ribs ? _p.Skin : _s.Armor == Armor.Plate ? _p.ClothDark : Tone.Shade(_p.ClothDark, 0.1f);
+        if (!front) pants = Tone.Shade(pants, -0.2f);
+        var boot = front ? _p.Leather : Tone.Shade(_p.Leather, -0.2f);
+        if (_s.Armor == Armor.Plate) boot = front ? _p.Metal : Tone.Shade(_p.Metal, -0.25f);
+        if (_s.Armor == Armor.Ribs)
+        {
+            Limb(a, len - 0.04f * k, 0.03f * k * b, 0.025f * k * b, LitY(pants, 0.03f * k), O);
+            a.Circle(len * 0.5f, 0, 0.038f * k * b, pants, O, Line);
+            a.Polygon(Pts(len - 0.05f * k, -0.04f * k, len, -0.04f * k, len, 0.1f * k, len - 0.035f * k, 0.09f * k), LitX(pants, len - 0.05f * k, len), O, Line);
+            return a;
+        }
+        Limb(a, len - 0.06f * k, 0.07f * k * b, 0.055f * k * b, LitY(pants, 0.07f * k), O);
+        a.Polygon(Pts(len - 0.15f * k, -0.06f * k * b, len, -0.065f * k * b, len, 0.13f * k, len - 0.07f * k, 0.12f * k, len - 0.15f * k, 0.06f * k * b),
+            LitX(boot, len - 0.15f * k, len), O, Line);
+        return a;
+    }
+
+    public VectorArt Cape()
+    {
+        float k = _k, len = _s.Cape * _s.Height;
+        var a = new VectorArt("cape");
+        a.Polygon(Pts(0, 0.05f * k, len * 0.6f, 0.02f * k, len, 0.0f, len * 1.02f, -0.1f * k, len * 0.92f, -0.16f * k, len * 0.98f, -0.24f * k, len * 0.3f, -0.14f * k, 0, -0.06f * k),
+            LitX(_p.ClothDark, 0, len, 0.1f, 0.35f), O, Line);
+        a.Polyline(Pts(0.02f * k, -0.05f * k, len * 0.98f, -0.23f * k), Tone.Alpha(_p.Trim, 0.9f), 0.018f * k);
+        return a;
+    }
+
+    public VectorArt Wings()
+    {
+        float k = _k;
+        var a = new VectorArt("wings");
+        var pts = Pts(0, 0, -0.18f * k, 0.2f * k, -0.45f * k, 0.32f * k, -0.42f * k, 0.12f * k, -0.5f * k, 0.02f * k, -0.36f * k, -0.02f * k, -0.38f * k, -0.14f * k, -0.2f * k, -0.06f * k);
+        a.Polygon(pts, Lit(_p.ClothDark, 0.3f * k, -0.14f * k), O, Line);
+        a.Polyline(Pts(0, 0, -0.45f * k, 0.32f * k), Tone.Shade(_p.ClothDark, -0.3f), Line);
+        return a;
+    }
+
+    public VectorArt Shield()
+    {
+        float k = _k;
+        var a = new VectorArt("shield");
+        var outline = Pts(0, 0.22f * k, 0.13f * k, 0.18f * k, 0.15f * k, -0.02f * k, 0.04f * k, -0.24f * k, -0.07f * k, -0.02f * k, -0.05f * k, 0.18f * k);
+        a.Polygon(outline, Lit(_p.Metal, 0.22f * k, -0.24f * k, 0.35f, 0.35f), O, Line);
+        var inner = Pts(0.01f * k, 0.18f * k, 0.1f * k, 0.15f * k, 0.115f * k, -0.01f * k, 0.04f * k, -0.18f * k, -0.035f * k, -0.01f * k, -0.02f * k, 0.15f * k);
+        a.Polygon(inner, Lit(_p.Cloth, 0.18f * k, -0.18f * k), Tone.Shade(_p.Metal, -0.3f), Line * 0.6f);
+        a.Polygon(Star(0.04f * k, 0.01f * k, 4, 0.07f * k, 0.025f * k), _p.Trim, O, Line * 0.6f);
+        return a;
+    }
+
+    /// <summary>A held weapon, grip at the origin, along +x (a bow stands along +x with its belly towards −y).</summary>
+    public VectorArt WeaponArt(Weapon weapon, float size = 1f)
+    {
+        var a = new VectorArt("weapon");
+        float k = _k * size;
+        var metal = Lit(_p.Metal, 0.05f * k, -0.05f * k, 0.45f, 0.3f);
+        var wood = LitY(_p.Leather, 0.02f * k);
+        switch (weapon)
+        {
+            case Weapon.Sword:
+            case Weapon.GreatSword:
+            case Weapon.Dagger:
+            {
+                float len = weapon switch { Weapon.GreatSword => 0.82f, Weapon.Dagger => 0.26f, _ => 0.55f } * k;
+                float w = weapon == Weapon.GreatSword ? 0.05f * k : 0.032f * k;
+                a.Box(0, 0, 0.14f * k, 0.036f * k, wood, 0.01f * k, O, Line);
+                a.Circle(-0.075f * k, 0, 0.028f * k, _p.Trim, O, Line);
+                a.Polygon(Pts(0.08f * k, -w, len - 0.06f * k, -w * 0.8f, len, 0, len - 0.06f * k, w * 0.8f, 0.08f * k, w), Lit(_p.Metal, w, -w, 0.5f, 0.3f), O, Line);
+                a.Polyline(Pts(0.1f * k, 0, len - 0.1f * k, 0), Tone.Alpha(Color.white, 0.5f), w * 0.35f);
+                a.Box(0.075f * k, 0, 0.035f * k, w * 4.2f, Lit(_p.Trim, w * 2f, -w * 2f), 0.01f * k, O, Line);
+                break;
+            }
+            case Weapon.Axe:
+                a.Polygon(Capsule(-0.08f * k, 0, 0.62f * k, 0, 0.022f * k, 0.022f * k), wood, O, Line);
+                a.Polygon(Pts(0.42f * k, 0.02f * k, 0.38f * k, 0.17f * k, 0.47f * k, 0.24f * k, 0.6f * k, 0.2f * k, 0.65f * k, 0.08f * k, 0.6f * k, 0.02f * k), metal, O, Line);
+                a.Polygon(Pts(0.46f * k, -0.02f * k, 0.5f * k, -0.12f * k, 0.56f * k, -0.02f * k), metal, O, Line);
+                break;
+            case Weapon.Hammer:
+                a.Polygon(Capsule(-0.08f * k, 0, 0.6f * k, 0, 0.024f * k, 0.024f * k), wood, O, Line);
+                a.Box(0.58f * k, 0.0f, 0.15f * k, 0.26f * k, metal, 0.02f * k, O, Line);
+                a.Box(0.58f * k, 0.0f, 0.17f * k, 0.05f * k, Lit(_p.Trim, 0.03f * k, -0.03f * k), 0, O, Line * 0.6f);
+                break;
+            case Weapon.Spear:
+                a.Polygon(Capsule(-0.3f * k, 0, 0.8f * k, 0, 0.018f * k, 0.018f * k), wood, O, Line);
+                a.Polygon(Pts(0.76f * k, -0.045f * k, 0.86f * k, -0.05f * k, 1.0f * k, 0, 0.86f * k, 0.05f * k, 0.76f * k, 0.045f * k), metal, O, Line);
+                a.Polygon(Pts(0.74f * k, 0.02f * k, 0.7f * k, -0.09f * k, 0.77f * k, -0.02f * k), _p.Trim, O, Line * 0.6f);
+                break;
+            case Weapon.Bow:
+            {
+                var limb = Pts(-0.44f * k, 0.1f * k, -0.3f * k, -0.02f * k, -0.12f * k, -0.07f * k, 0, -0.08f * k, 0.12f * k, -0.07f * k, 0.3f * k, -0.02f * k, 0.44f * k, 0.1f * k);
+                a.Polyline(Pts(-0.43f * k, 0.1f * k, 0.43f * k, 0.1f * k), Tone.Alpha(Tone.Shade(_p.Trim, 0.4f), 0.9f), 0.012f * k);
+                a.Polyline(limb, O, 0.07f * k);
+                a.Polyline(limb, Tone.Shade(_p.Leather, 0.15f), 0.042f * k);
+                a.Box(0, -0.08f * k, 0.1f * k, 0.05f * k, _p.Trim, 0.01f * k, O, Line * 0.6f);
+                break;
+            }
+            case Weapon.Staff:
+                a.Polygon(Capsule(-0.35f * k, 0, 0.6f * k, 0, 0.022f * k, 0.026f * k), wood, O, Line);
+                a.Polygon(Pts(0.56f * k, 0.07f * k, 0.62f * k, 0.1f * k, 0.66f * k, 0.03f * k, 0.62f * k, -0.06f * k, 0.56f * k, -0.08f * k), Lit(_p.Metal, 0.1f * k, -0.1f * k), O, Line);
+                a.Circle(0.73f * k, 0, 0.14f * k, Tone.Alpha(_p.Glow, 0.25f));
+                a.Polygon(Pts(0.62f * k, 0, 0.72f * k, 0.07f * k, 0.86f * k, 0, 0.72f * k, -0.07f * k), Lit(Tone.Shade(_p.Glow, 0.2f), 0.07f * k, -0.07f * k, 0.5f, 0.2f), O, Line);
+                break;
+            case Weapon.Scythe:
+                a.Polygon(Capsule(-0.35f * k, 0, 0.75f * k, 0, 0.02f * k, 0.02f * k), wood, O, Line);
+                a.Polygon(Pts(0.7f * k, 0.03f * k, 0.77f * k, -0.08f * k, 0.73f * k, -0.28f * k, 0.6f * k, -0.46f * k, 0.5f * k, -0.52f * k, 0.62f * k, -0.32f * k, 0.66f * k, -0.1f * k, 0.64f * k, 0.02f * k),
+                    Lit(_p.Metal, 0.03f * k, -0.52f * k, 0.5f, 0.3f), O, Line);
+                a.Circle(0.72f * k, 0, 0.03f * k, _p.Glow, O, Line * 0.6f);
+                break;
+            case Weapon.Claws:
+                for (int i = -1; i <= 1; i++)
+                    a.Polygon(Pts(0.02f * k, i * 0.03f * k - 0.012f * k, 0.2f * k, i * 0.045f * k, 0.02f * k, i * 0.03f * k + 0.012f * k), metal, O, Line * 0.7f);
+                break;
+        }
+        return a;
+    }
+
+    /// <summary>The arrow nocked while a bow is drawn, in the bow's space.</summary>
+    public VectorArt NockedArrow()
+    {
+        float k = _k;
+        var a = new VectorArt("arrow");
+        a.Polyline(Pts(0, 0.1f * k, 0, -0.42f * k), O, 0.035f * k);
+        a.Polyline(Pts(0, 0.1f * k, 0, -0.42f * k), _p.Leather, 0.018f * k);
+        a.Polygon(Pts(-0.035f * k, -0.4f * k, 0, -0.5f * k, 0.035f * k, -0.4f * k), _p.Metal, O, Line * 0.7f);
+        a.Polygon(Pts(0, 0.1f * k, -0.04f * k, 0.16f * k, 0, 0.05f * k, 0.04f * k, 0.16f * k), _p.Trim, O, Line * 0.6f);
+        return a;
+    }
+
+    public VectorArt Stars()
+    {
+        float k = _k;
+        var c = HeadCentre;
+        var a = new VectorArt("stun");
+        for (int i = 0; i < 3; i++)
+        {
+            float ang = i * MathF.Tau / 3f;
+            float x = c.X + MathF.Cos(ang) * HeadRadius * 1.1f, y = c.Y + HeadRadius * 1.35f + MathF.Sin(ang) * 0.05f * k;
+            a.Polygon(Star(x, y, 5, 0.06f * k, 0.025f * k), Tone.Hex(0xFFE27A), O, Line * 0.6f);
+        }
+        return a;
+    }
+}

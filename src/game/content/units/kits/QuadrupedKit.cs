@@ -1,0 +1,96 @@
+using Engine.Puppets;
+using vaelrune.content.units.art;
+
+namespace vaelrune.content.units.kits;
+
+/// <summary>
+/// The four-legged rig: feet at the origin, facing +x. Bones ground (shadow) and root › body ›
+/// four legs, tail, neck › head › jaw, and a rider (torso, head, arm with weapon) when the spec has one.
+/// </summary>
+public static class QuadrupedKit
+{
+    public static PuppetData Build(string name, QuadrupedSpec spec)
+    {
+        var w = new RigWriter(name);
+        var art = new QuadrupedArt(spec, spec.Palette);
+        float l = spec.Length * 0.5f, legs = art.LegLength, h = spec.Height;
+        float bodyY = legs + art.BodyHalfHeight * 0.35f;
+        bool bull = spec.Head == BeastHead.Bull;
+        w.Bone("ground", null).Bone("root", null)
+            .Bone("body", "root", 0, bodyY)
+            .Bone("legFF", "body", l * 0.62f, -art.BodyHalfHeight * 0.35f, -90)
+            .Bone("legBF", "body", -l * 0.62f, -art.BodyHalfHeight * 0.35f, -90)
+            .Bone("legFN", "body", l * 0.5f, -art.BodyHalfHeight * 0.4f, -90)
+            .Bone("legBN", "body", -l * 0.72f, -art.BodyHalfHeight * 0.4f, -90)
+            .Bone("tail", "body", -l * 0.92f, art.BodyHalfHeight * 0.4f, 10)
+            .Bone("neck", "body", l * 0.82f, art.BodyHalfHeight * (bull ? 0.4f : 0.6f))
+            .Bone("head", "neck", bull ? 0.05f * h : 0.12f * h, bull ? 0.0f : 0.1f * h)
+            .Bone("jaw", "head", 0.0f, 0.0f);
+        var rider = spec.Rider;
+        float rk = rider is null ? 1f : rider.Height / 1.3f;
+        if (rider is not null)
+        {
+            var ra = new HumanoidArt(rider, rider.Palette);
+            w.Bone("rider", "body", -l * 0.05f, art.BodyHalfHeight * 0.7f)
+                .Bone("riderLeg", "rider", 0.04f * rk, 0.0f, -60)
+                .Bone("riderTorso", "rider")
+                .Bone("riderArmB", "riderTorso", -0.06f * rk, 0.31f * rk, -100)
+                .Bone("riderHead", "riderTorso", 0, ra.TorsoLength)
+                .Bone("armF", "riderTorso", 0.06f * rk, 0.31f * rk, -65)
+                .Bone("handF", "armF", ra.ArmLength)
+                .Bone("weapon", "handF", 0, 0, 75);
+        }
+
+        w.Slot("shadow", "ground").Slot("legFF", "legFF").Slot("legBF", "legBF").Slot("tail", "tail");
+        if (rider is not null) w.Slot("riderArmB", "riderArmB");
+        w.Slot("body", "body").Slot("legFN", "legFN").Slot("legBN", "legBN").Slot("jaw", "jaw").Slot("head", "head");
+        if (rider is not null)
+            w.Slot("riderLeg", "riderLeg").Slot("riderTorso", "riderTorso").Slot("riderHead", "riderHead").Slot("riderHat", "riderHead")
+                .Slot("armF", "armF").Slot("weapon", "weapon").Slot("fist", "handF");
+        w.Slot("stun", "head", "").Transient("stun", null);
+
+        w.DeclareSkin("01");
+        Attach(w, "default", spec, spec.Palette);
+        foreach (var skin in RigPalette.SkinNames) Attach(w, skin, spec, spec.Palette.ForSkin(skin));
+        QuadrupedMotions.Write(w, spec, bodyY);
+        return w.Build();
+    }
+
+    private static void Attach(RigWriter w, string skin, QuadrupedSpec spec, RigPalette p)
+    {
+        var art = new QuadrupedArt(spec, p);
+        w.Attach(skin, "shadow", "shadow", Shapes.GroundShadow(spec.Length * 1.1f));
+        w.Attach(skin, "legFF", "legFF", art.Leg(false, true));
+        w.Attach(skin, "legBF", "legBF", art.Leg(false, false));
+        w.Attach(skin, "tail", "tail", art.Tail());
+        w.Attach(skin, "body", "body", art.Body());
+        w.Attach(skin, "legFN", "legFN", art.Leg(true, true));
+        w.Attach(skin, "legBN", "legBN", art.Leg(true, false));
+        w.Attach(skin, "jaw", "jaw", art.Jaw());
+        w.Attach(skin, "head", "head", art.Head());
+        w.Attach(skin, "stun", "stun", Stars(spec));
+        if (spec.Rider is { } rider)
+        {
+            var rp = skin == "default" ? rider.Palette : rider.Palette.ForSkin(skin);
+            var ra = new HumanoidArt(rider, rp);
+            w.Attach(skin, "riderArmB", "riderArmB", ra.Arm(false));
+            w.Attach(skin, "riderLeg", "riderLeg", ra.Leg(true));
+            w.Attach(skin, "riderTorso", "riderTorso", ra.Torso());
+            w.Attach(skin, "riderHead", "riderHead", ra.Head());
+            if (ra.Hat() is { } hat) w.Attach(skin, "riderHat", "riderHat", hat);
+            w.Attach(skin, "armF", "armF", ra.Arm(true));
+            w.Attach(skin, "weapon", "weapon", ra.WeaponArt(rider.Weapon));
+            w.Attach(skin, "fist", "fist", ra.Fist());
+        }
+    }
+
+    private static Engine.Rendering.VectorArt Stars(QuadrupedSpec spec)
+    {
+        var a = new Engine.Rendering.VectorArt("stun");
+        float s = spec.Height * 0.3f;
+        for (int i = 0; i < 3; i++)
+            a.Polygon(Shapes.Star((i - 1) * 0.35f * s + 0.3f * s, 1.0f * s + (i == 1 ? 0.15f * s : 0f), 5, 0.18f * s, 0.07f * s),
+                Tone.Hex(0xFFE27A), spec.Palette.Outline, Shapes.Line * 0.6f);
+        return a;
+    }
+}

@@ -1,0 +1,81 @@
+using Engine;
+
+namespace vaelrune;
+
+/// <summary>
+/// The localisation table of the scene. When created it picks the language (the device's unless one
+/// was set), reads the text resource "LocalizedText" and indexes its rows by key; the first row of a
+/// key wins. <see cref="GetText"/> gives the text in the current language, or "null" for an unknown key.
+/// </summary>
+public class MNLocalized : Component
+{
+    public const string LOCAL_FILE_NAME = "LocalizedText";
+
+    public static MNLocalized? instance;
+
+    public List<Localized> _localList = new();
+    public eLanguage _langType = eLanguage.None;
+
+    private readonly Dictionary<string, Localized> _localDic = new(StringComparer.Ordinal);
+
+    protected override void Awake()
+    {
+        instance = this;
+        if (_langType == eLanguage.None) _langType = FromSystemLanguage(Application.systemLanguage);
+        Load();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this)) instance = null;
+    }
+
+    /// <summary>The language of the device, as the table knows it: Korean, Chinese, Japanese, else English.</summary>
+    public static eLanguage FromSystemLanguage(SystemLanguage language) => language switch
+    {
+        SystemLanguage.Korean => eLanguage.KR,
+        SystemLanguage.Chinese or SystemLanguage.ChineseSimplified or SystemLanguage.ChineseTraditional => eLanguage.CN,
+        SystemLanguage.Japanese => eLanguage.JP,
+        _ => eLanguage.US,
+    };
+
+    /// <summary>The text of <paramref name="key"/> in the current language; "null" when the key is not in the table.</summary>
+    public string GetText(string key)
+    {
+        if (!_localDic.TryGetValue(key, out var row)) return "null";
+        var text = _langType switch
+        {
+            eLanguage.CN => row.CN,
+            eLanguage.US => row.US,
+            eLanguage.JP => row.JP,
+            _ => row.KR,
+        };
+        return text ?? string.Empty;
+    }
+
+    public eLanguage GetLanguage() => _langType;
+
+    /// <summary>The display name of a soul kind (its "Boss_" row).</summary>
+    public string GetUnitName(eSoulUnit soulType) => GetText("Boss_" + soulType);
+
+    private void Load()
+    {
+        var text = Resources.Load<TextAsset>(LOCAL_FILE_NAME)?.text;
+        Debug.Log(text);
+        LoadFrom(text);
+    }
+
+    /// <summary>Replaces the table with the rows of <paramref name="text"/>; the first row of a key wins.</summary>
+    internal void LoadFrom(string? text)
+    {
+        var table = JsonText.Read<LocalizedList>(text, LOCAL_FILE_NAME);
+        _localList = table?._localList is { } rows ? new List<Localized>(rows) : new List<Localized>();
+        _localDic.Clear();
+        for (int i = 0; i < _localList.Count; i++)
+        {
+            var row = _localList[i];
+            if (row?.idxname is null) continue;
+            _localDic.TryAdd(row.idxname, row);
+        }
+    }
+}

@@ -1,0 +1,60 @@
+using Engine;
+
+namespace vaelrune;
+
+public partial class UnitEntity
+{
+    /// <summary>Scratch copies of the attack area's list: a hit may change the list while it is walked.</summary>
+    private static readonly Stack<List<UnitEntity>> TargetScratch = new();
+
+    /// <summary>
+    /// True when the attack area holds at least one target and the unit is not attacking; the
+    /// subclass then plays <see cref="_baseStateAttack"/> (Attack when None).
+    /// </summary>
+    public bool UpdateAttackCheck() =>
+        _attackRangeColl != null && _attackRangeColl.GetTargetList().Count > 0 && !_isAttackIng;
+
+    /// <summary>The hit moment of a basic attack ("Attack_Start"): every unit in the attack area takes a hit of <see cref="_damage"/>.</summary>
+    public virtual void Attack()
+    {
+        PlayAttackSound(1f);
+        HitAllTargets();
+    }
+
+    /// <summary>The shadow partner's hit: the basic attack without its sound.</summary>
+    public virtual void AttackCopy() => HitAllTargets();
+
+    /// <summary>Plays <see cref="_attackSoundName"/> on the effect channel, when set.</summary>
+    public void PlayAttackSound(float volum)
+    {
+        if (string.IsNullOrEmpty(_attackSoundName)) return;
+        if (MGSound.instance != null) MGSound.instance.playEff(_attackSoundName, volum);
+    }
+
+    private void HitAllTargets()
+    {
+        if (_attackRangeColl == null) return;
+        var targets = TargetScratch.Count > 0 ? TargetScratch.Pop() : new List<UnitEntity>(16);
+        targets.AddRange(_attackRangeColl.GetTargetList());
+        try
+        {
+            for (int i = 0; i < targets.Count; i++)
+            {
+                var unit = targets[i];
+                if (unit == null) continue;
+                unit.BeHit(new HitInfo
+                {
+                    _unitEntity = this,
+                    _damage = _damage,
+                    _fontSize = 29,
+                    _fontColor = Color.white,
+                });
+            }
+        }
+        finally
+        {
+            targets.Clear();
+            TargetScratch.Push(targets);
+        }
+    }
+}

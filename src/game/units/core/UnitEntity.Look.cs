@@ -1,0 +1,114 @@
+using System.Numerics;
+using Engine;
+using Engine.Puppets;
+using Engine.Rendering;
+using Engine.Tweening;
+
+namespace vaelrune;
+
+public partial class UnitEntity
+{
+    /// <summary>Label of the hit-flash tween, followed by the instance number.</summary>
+    public const string PUPPET_COLOR = "PUPPET_COLOR";
+
+    private const float FlashStep = 0.1f;
+
+    private string? _flashId;
+    private Action<float>? _onFlashAlpha;
+
+    /// <summary>The hit-flash tween label of this unit: "PUPPET_COLOR" + instance number.</summary>
+    public string FlashTweenId => _flashId ??= PUPPET_COLOR + GetInstanceID();
+
+    /// <summary>
+    /// Regular enemies wear <see cref="_skinName"/>, or by stage: "01" up to 15, "02" up to 30, "03"
+    /// after (a "DeathHunter" keeps "02" from stage 31 on).
+    /// </summary>
+    public void EnemySkinSetting()
+    {
+        if (_teamType != eTeamType.Enemy || _unitType == eUnitType.Boss || _puppet == null) return;
+        string skin;
+        if (!string.IsNullOrEmpty(_skinName)) skin = _skinName;
+        else
+        {
+            int s = BattleStageNo();
+            if (s <= 15) skin = "01";
+            else if (s <= 30) skin = "02";
+            else skin = IsKind("DeathHunter") ? "02" : "03";
+        }
+        _puppet.initialSkin = skin;
+        _puppet.Skeleton.SetSkin(skin);
+    }
+
+    /// <summary>An enemy's hard-mode marker shows exactly when the battle runs on hard.</summary>
+    public void CheckHardMode()
+    {
+        if (_teamType != eTeamType.Enemy || _goHardFx == null) return;
+        _goHardFx.SetActive(BattleIsHardMode());
+    }
+
+    /// <summary>Tints the whole body.</summary>
+    public void SetPuppetColor(Color color)
+    {
+        if (_puppet != null) _puppet.Skeleton.Color = color;
+    }
+
+    /// <summary>Sets the fill overlay ("_FillColor", and "_FillAlpha" from its alpha) drawn over the body; alpha 0 shows the body unchanged.</summary>
+    public void SetPuppetColorShader(Color color)
+    {
+        var renderer = _meshRenderer != null ? _meshRenderer : _puppet;
+        if (renderer == null) return;
+        _block ??= new PropertyBlock();
+        _block.SetColor(PropertyBlock.FillColor, color);
+        renderer.SetPropertyBlock(_block);
+        _block.SetFloat(PropertyBlock.FillAlpha, color.a);
+        renderer.SetPropertyBlock(_block);
+    }
+
+    /// <summary>The hit flash: the white overlay falls from opaque to 0.7 in 0.1 s, then from opaque to 0 in 0.1 s.</summary>
+    public void BeHitEffect(HitInfo? hitInfo)
+    {
+        if (_puppet == null) return;
+        _onFlashAlpha ??= SetFlashAlpha;
+        var id = FlashTweenId;
+        Tweens.Kill(id);
+        Tweens.Sequence()
+            .Append(Tweens.Float(1f, 0.7f, FlashStep, _onFlashAlpha))
+            .Append(Tweens.Float(1f, 0f, FlashStep, _onFlashAlpha))
+            .SetId(id)
+            .SetTarget(this);
+    }
+
+    /// <summary>
+    /// Toggles the shadow partner: with none active, <paramref name="puppet"/> joins two units behind the
+    /// unit, in its facing, tinted black at 0.75, repeating its animations and hits; with one active, it leaves.
+    /// </summary>
+    public void SetCopyPuppet(PuppetAnimator? puppet)
+    {
+        if (_puppetCopy == null)
+        {
+            if (puppet == null) return;
+            _puppetCopy = puppet;
+            var p = GetPosition();
+            puppet.transform.position = new Vector3(p.X - 2f * GetDirection(), p.Y, p.Z);
+            puppet.gameObject.SetActive(true);
+            SetDirection(GetDirection());
+            puppet.Skeleton.Color = new Color(0f, 0f, 0f, 0.75f);
+            HookCopyEvents(puppet);
+            puppet.State.Play(AnimationName(_myState), true);
+            return;
+        }
+        var copy = _puppetCopy;
+        copy.gameObject.SetActive(false);
+        UnhookCopyEvents(copy);
+        _puppetCopy = null;
+    }
+
+    private void SetFlashAlpha(float alpha) => SetPuppetColorShader(new Color(1f, 1f, 1f, alpha));
+
+    /// <summary>True when the object is the template <paramref name="kind"/> or a copy of it.</summary>
+    private bool IsKind(string kind)
+    {
+        var n = gameObject.name;
+        return n == kind || (n.StartsWith(kind, StringComparison.Ordinal) && n.AsSpan(kind.Length).SequenceEqual("(Clone)"));
+    }
+}

@@ -1,0 +1,26 @@
+using Engine;
+
+namespace vaelrune;
+
+public partial class UnitEntity
+{
+    /// <summary>
+    /// Heals a living unit by <paramref name="hp"/> (when not 0) and by <paramref name="percent"/> of its
+    /// maximum (when not −1), never above the maximum, with the "FX_Heal" effect at <paramref name="fxScale"/>.
+    /// </summary>
+    public void Heal(int hp, float percent = -1f, float fxScale = 1f)
+    {
+        if (IsDeath()) return;
+        Util.StartFX(GetPosition(), "FX_Heal", fxScale);
+        if (hp != 0)
+        {
+            _hp = Math.Min(_maxHp, _hp + hp);
+            RefreshHp();
+        }
+        if (percent != -1f)
+        {
+            _hp = Math.Min(_maxHp, _hp + (int)(_maxHp * percent));
+            RefreshHp();
+        }
+    }
+}

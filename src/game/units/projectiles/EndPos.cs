@@ -1,0 +1,87 @@
+using System.Numerics;
+using Engine;
+using Engine.Tweening;
+
+namespace vaelrune;
+
+/// <summary>
+/// The pooled ground warning marker ("EndPos") shown where a shot or strike will land: the glyph fades
+/// in while a point marker drops onto it, and at 70 % of its time the point goes and the glyph fades
+/// out; then the marker returns to its pool. Runs on game time.
+/// </summary>
+public class EndPos : Component
+{
+    /// <summary>The marker's glyph.</summary>
+    public SpriteRenderer? _spr;
+
+    public GameObject? _gameObject;
+
+    /// <summary>The falling point marker.</summary>
+    public Transform? _tsPoint;
+
+    /// <summary>The node scaled to the marker's size.</summary>
+    public Transform? _txScale;
+
+    private const string PoolName = "EndPos";
+    private const float MaxHeight = 3f;
+    private const float PointStartY = 0.7f;
+    private const float PointEndY = 0.12f;
+    private const float ShownAlpha = 0.95f;
+
+    private Sequence? _run;
+    private Action<float>? _setAlpha;
+    private Action? _onFadeOut;
+    private Action? _onEnd;
+    private float _time;
+
+    /// <summary>Shows the marker for <paramref name="time"/> seconds, <paramref name="scale"/> wide and at most 3 high.</summary>
+    public virtual void Init(float time, float scale)
+    {
+        var go = _gameObject != null ? _gameObject : gameObject;
+        go.SetActive(true);
+        // The fade-out of an earlier showing is a tween of its own; both go.
+        Tweens.Kill(this);
+        _time = time;
+        _setAlpha ??= SetAlpha;
+        _onFadeOut ??= FadeOut;
+        _onEnd ??= End;
+
+        if (_tsPoint != null) _tsPoint.gameObject.SetActive(true);
+        if (_txScale != null) _txScale.localScale = new Vector3(scale, MathF.Min(scale, MaxHeight), scale);
+        SetAlpha(0f);
+
+        var run = Tweens.Sequence().SetTarget(this);
+        if (_tsPoint != null)
+        {
+            _tsPoint.localPosition = new Vector3(0f, PointStartY, _tsPoint.localPosition.Z);
+            run.Insert(0f, _tsPoint.TweenLocalMoveY(PointEndY, 0.9f * time));
+        }
+        run.Insert(0f, Tweens.Float(0f, ShownAlpha, 0.25f * time, _setAlpha));
+        run.InsertCallback(0.7f * time, _onFadeOut);
+        run.InsertCallback(0.8f * time, _onEnd);
+        _run = run;
+    }
+
+    private void FadeOut()
+    {
+        if (_tsPoint != null) _tsPoint.gameObject.SetActive(false);
+        float from = _spr != null ? _spr.color.a : ShownAlpha;
+        Tweens.Float(from, 0f, 0.1f * _time, _setAlpha!).SetTarget(this);
+    }
+
+    private void End()
+    {
+        _run = null;
+        SetAlpha(0f);
+        var go = _gameObject != null ? _gameObject : gameObject;
+        var pool = MNObjectPool.instance;
+        if (pool == null || !pool.PushToPool(PoolName, go)) go.SetActive(false);
+    }
+
+    private void SetAlpha(float alpha)
+    {
+        if (_spr == null) return;
+        var c = _spr.color;
+        _spr.color = new Color(c.r, c.g, c.b, alpha);
+    }
+}

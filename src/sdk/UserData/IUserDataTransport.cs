@@ -1,0 +1,12 @@
+namespace Zentavo;
+
+/// <summary>
+/// How the player records reach the game server: the game-server connector implements it and sets
+/// <see cref="UserData.Transport"/>. Until then nothing is sent. The callback is called only on
+/// success, with true; failures go to the connector's error handlers.
+/// </summary>
+public interface IUserDataTransport
+{
+    /// <summary>Sends <paramref name="paramsJson"/> as the body of a PUT of <paramref name="protocol"/>.</summary>
+    void Put(string protocol, string paramsJson, bool useToken, Action<bool>? callback);
+}

@@ -1,0 +1,81 @@
+using System.Numerics;
+using Engine;
+using Engine.Testing;
+using Engine.UI;
+using vaelrune.Tests.Data.Save;
+using vaelrune.Tests.Data.Support;
+using Zentavo;
+
+namespace vaelrune.Tests.Battle.Screen;
+
+/// <summary>
+/// The real battle scene (lobby strip, battle screen, director, popups) in English, on fresh save
+/// data that <c>prepare</c> may fill before the scene loads. Steps until the battle screen is open.
+/// </summary>
+internal sealed class ScreenRig : IDisposable
+{
+    public readonly TestHost Host = new();
+
+    /// <param name="keepPrefs">A preference store to start from (another rig's), for a save that carries over; a fresh one otherwise.</param>
+    public ScreenRig(Action? prepare = null, string scene = "Battle", PrefStore? keepPrefs = null)
+    {
+        if (keepPrefs != null) PlayerPrefs.Use(keepPrefs);
+        else FreshPrefs.Use();
+        Prefs = PlayerPrefs.Current;
+        UserDataInfo.Instance = new UserDataInfo();
+        UserData.ClearInstance();
+        UserData.Transport = new RecordingTransport();
+        MNData.links = new DataLinks();
+        GameContent.Register();
+        GameBootstrap.RegisterContent(GameBootstrap.Options with { Language = "US" });
+        prepare?.Invoke();
+        Host.LoadScene(scene);
+        Assert.True(Host.StepUntil(() => Screen != null && Screen.isActiveAndEnabled, 120), "the battle screen did not open");
+        Host.Step(2);
+    }
+
+    public readonly PrefStore Prefs;
+
+    public CvsBattle Screen => CvsBattle.instance!;
+    public CvsLobby Lobby => CvsLobby.instance!;
+    public MNBattle Battle => MNBattle.instance!;
+    public MNData Data => MNData.instance!;
+    public UnitHero Hero => (UnitHero)Screen._unitEntity!;
+
+    /// <summary>Puts the hero at the portal of stage index <paramref name="i"/> (3 for the announcement portal) and lets the lobby look.</summary>
+    public void StandAtPortal(int i, float offset = 0f)
+    {
+        var portal = Lobby._tsStagePosList[i]!;
+        var p = Hero.GetPosition();
+        Hero.SetPosition(new Vector3(portal.position.X + offset, p.Y, p.Z));
+        Host.Step();
+    }
+
+    /// <summary>From the lobby: stand at stage 1's portal, press the battle button and wait for the run's first choice.</summary>
+    public void StartRun(int stage = 0)
+    {
+        StandAtPortal(stage);
+        Host.ClickControl("BtnBattle");
+        Assert.True(Host.StepUntil(() => SkillChoice.instance != null && SkillChoice.instance.IsAdOfferShown() || AnySkillOffered(), 600), "no first choice");
+    }
+
+    public static bool AnySkillOffered()
+    {
+        var choice = SkillChoice.instance;
+        if (choice == null) return false;
+        foreach (var b in choice._skillBtn)
+            if (b.activeInHierarchy) return true;
+        return false;
+    }
+
+    public static string TextOf(Text? text) => text!.text;
+
+    public static bool Shows(GameObject? go) => go != null && go.activeInHierarchy;
+
+    public void Dispose()
+    {
+        UserData.Transport = null;
+        UserData.ClearInstance();
+        Host.Dispose();
+    }
+}

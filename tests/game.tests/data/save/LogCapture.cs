@@ -1,0 +1,28 @@
+using Engine;
+
+namespace vaelrune.Tests.Data.Save;
+
+/// <summary>Collects log lines while alive.</summary>
+internal sealed class LogCapture : ILogSink, IDisposable
+{
+    private readonly List<(LogLevel Level, string Line)> _lines = new();
+
+    public LogCapture() => Log.AddSink(this);
+
+    public void Write(LogLevel level, string line)
+    {
+        lock (_lines) _lines.Add((level, line));
+    }
+
+    /// <summary>Lines at <paramref name="min"/> or above that contain <paramref name="text"/>.</summary>
+    public List<string> Lines(string text, LogLevel min = LogLevel.Debug)
+    {
+        var found = new List<string>();
+        lock (_lines)
+            foreach (var (level, line) in _lines)
+                if (level >= min && line.Contains(text, StringComparison.Ordinal)) found.Add(line);
+        return found;
+    }
+
+    public void Dispose() => Log.RemoveSink(this);
+}
