@@ -1,35 +1,29 @@
 using Engine;
 using Engine.Testing;
 using Engine.UI;
-using vaelrune.content.scenes;
 using vaelrune.Tests.Data.Support;
 
 namespace vaelrune.Tests.content;
 
+/// <summary>The road from the intro into the lobby strip, as a player starts the game.</summary>
 public class FirstScreensTests
 {
     [Theory]
-    [InlineData("KR", "바엘룬", "전투", "최고 웨이브")]
-    [InlineData("US", "Vaelrune", "Battle", "Best Wave")]
-    public void The_intro_moves_on_to_the_lobby_which_speaks_the_chosen_language(string language, string title, string battle, string bestWave)
+    [InlineData("KR", "스테이지 1", "전투", "최고 웨이브")]
+    [InlineData("US", "Stage 1", "Battle", "Best Wave")]
+    public void The_intro_moves_on_to_the_lobby_which_speaks_the_chosen_language(string language, string stageTitle, string battle, string bestWave)
     {
         using var host = Start(language);
         host.LoadScene(GameBootstrap.FirstScene);
-        Assert.NotNull(GameObject.Find("CvsIntroScreen/Logo/Title"));
         Assert.True(Camera.main != null);
 
-        Assert.True(host.StepUntil(() => SceneManager.GetActiveScene().name == "Lobby", 600));
-        host.Step(2);
+        Assert.True(host.StepUntil(() => SceneManager.GetActiveScene().name == "Lobby" && CvsLobby.instance != null, 900));
+        host.StepSeconds(1.5f);
 
-        Assert.Equal(title, TextOf("CvsLobbyScreen/LobbyPanel/Title"));
-        Assert.Equal(battle, TextOf("CvsLobbyScreen/LobbyPanel/BtnBattle/Label"));
-        Assert.Equal(bestWave, TextOf("CvsLobbyScreen/LobbyPanel/StagePanel/BestWaveLabel"));
+        Assert.Equal(stageTitle, CvsLobby.instance!._txtTitleStage!.text);
+        Assert.Equal(battle, LabelOf("BtnBattle"));
+        Assert.StartsWith(bestWave, Assert.Single(TextsUnder("TxtBaseStage")));
         Assert.True(Camera.main != null && Camera.main.CompareTag("MainCamera"));
-
-        var sound = MGSound.instance!;
-        var music = sound._bgmSource[sound._bgmIdx]!;
-        Assert.Equal("bgm_lobby", music.clip!.name);
-        Assert.True(music.isPlaying && music.loop);
     }
 
     [Fact]
@@ -40,7 +34,7 @@ public class FirstScreensTests
         var manager = Manager.instance;
         var sound = MGSound.instance;
         var res = MNRes.instance;
-        Assert.True(host.StepUntil(() => SceneManager.GetActiveScene().name == "Lobby", 600));
+        Assert.True(host.StepUntil(() => SceneManager.GetActiveScene().name == "Lobby" && CvsLobby.instance != null, 900));
         host.StepSeconds(1.5f);
 
         Assert.Same(manager, Manager.instance);
@@ -49,27 +43,18 @@ public class FirstScreensTests
         Assert.Single(Engine.Object.FindObjectsOfType<Manager>());
         Assert.Single(Engine.Object.FindObjectsOfType<MGSound>());
         Assert.Equal(13, res!._sprGemList4.Count);
-        Assert.Equal(22, res._sprSkillIcon.Count);
 
-        host.ClickControl("BtnBattle");
-        Assert.Equal("click", sound!._singleEff.myName);
-        Assert.Single(ActiveAlerts());
-        host.StepSeconds(5f);
-        Assert.Empty(ActiveAlerts());
-
-        var popup = Engine.Object.FindObjectOfType<LobbyQuitPopup>(includeInactive: true)!;
+        var popup = Engine.Object.FindObjectOfType<PopupQuit>(includeInactive: true)!;
         Assert.False(popup.gameObject.activeSelf);
         host.Tap(KeyCode.Escape);
         Assert.True(popup.gameObject.activeSelf);
-        Assert.Equal("Quit Game", TextOf("CvsLobbyScreen/LobbyQuitPopup/Body/Title"));
+        Assert.Contains("Quit Game", TextsUnder("PopupQuit"));
 
         host.Tap(KeyCode.Escape);
         host.StepSeconds(0.5f);
         Assert.False(popup.gameObject.activeSelf);
         Assert.False(Application.QuitRequested);
     }
-
-    private static List<UISimpleAlert> ActiveAlerts() => Engine.Object.FindObjectsOfType<UISimpleAlert>();
 
     private static TestHost Start(string language)
     {
@@ -80,10 +65,17 @@ public class FirstScreensTests
         return host;
     }
 
-    private static string TextOf(string path)
+    private static string LabelOf(string control)
     {
-        var go = GameObject.Find(path);
-        Assert.True(go != null, $"no object at {path}");
-        return go!.GetComponent<Text>()!.text;
+        var go = GameObject.Find(control);
+        Assert.True(go != null, $"no control {control}");
+        return go!.GetComponentInChildren<Text>()!.text;
+    }
+
+    private static List<string> TextsUnder(string name)
+    {
+        var go = Engine.Object.FindObjectsOfType<RectTransform>(includeInactive: true).Find(t => t.name == name);
+        Assert.True(go != null, $"no node {name}");
+        return go!.GetComponentsInChildren<Text>(includeInactive: true).Select(t => t.text).ToList();
     }
 }

@@ -99,7 +99,7 @@ public class RigTests
         Assert.NotNull(arrow.FindAnimation("Attack"));
         Assert.InRange(arrow.FindAnimation("Damgae")!.Duration, 0.3f, 0.49f);
         foreach (var name in EffectRigs.Names)
-            if (name != EffectRigs.SpikeTrap && name != EffectRigs.HunterArrow && name != EffectRigs.TrollArrow)
+            if (name != EffectRigs.SpikeTrap && name != EffectRigs.HunterArrow)
                 Assert.True(EffectRigs.Get(name).FindAnimation(FxRig.Play) is not null, name);
     }
 

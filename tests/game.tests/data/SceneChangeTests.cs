@@ -74,17 +74,26 @@ public class SceneChangeTests
         using var host = new TestHost();
         FreshPrefs.Use();
         GameContent.Register();
-        var manager = new GameObject("Manager").AddComponent<Manager>();
-        var sound = SoundRig.Build();
-        Cover();
+        // The scene change's own music rule is under test, not what the lobby starts afterwards.
+        SceneManager.RegisterScene("Lobby", static () => { });
+        try
+        {
+            var manager = new GameObject("Manager").AddComponent<Manager>();
+            var sound = SoundRig.Build();
+            Cover();
 
-        manager.MoveScene(eScene.Lobby);
-        host.StepSeconds(1.35f);
+            manager.MoveScene(eScene.Lobby);
+            host.StepSeconds(1.35f);
 
-        Assert.True(sound != null);
-        var channel = sound._bgmSource[sound._bgmIdx]!;
-        Assert.Equal("bgm_lobby", channel.clip!.name);
-        Assert.True(channel.loop && channel.isPlaying);
+            Assert.True(sound != null);
+            var channel = sound._bgmSource[sound._bgmIdx]!;
+            Assert.Equal("bgm_lobby", channel.clip!.name);
+            Assert.True(channel.loop && channel.isPlaying);
+        }
+        finally
+        {
+            GameBootstrap.RegisterContent(GameBootstrap.Options);
+        }
     }
 
     private static SceneFx Cover()

@@ -21,7 +21,7 @@ public static class BattleScene
     public static void Build()
     {
         GameServices.Ensure();
-        NewService<MNLocalized>("MNLocalized")._langType = GameBootstrap.Language;
+        new GameObject("MNLocalized").AddComponent<MNLocalized>();
         new GameObject("MNUi").AddComponent<MNUi>();
         BuildLoading();
         GetItemTemplate.Register();
@@ -85,15 +85,6 @@ public static class BattleScene
         follower.playerObject = hero != null ? hero.gameObject : null;
         go.SetActive(active);
         return follower;
-    }
-
-    private static T NewService<T>(string name) where T : Component, new()
-    {
-        var go = new GameObject(name);
-        go.SetActive(false);
-        var c = go.AddComponent<T>();
-        go.SetActive(true);
-        return c;
     }
 
     private static void BuildLoading()

@@ -17,10 +17,7 @@ public static class SceneBasics
         var cam = new GameObject("Main Camera") { tag = Camera.MainCameraTag }.AddComponent<Camera>();
         cam.backgroundColor = background;
 
-        var loc = new GameObject("MNLocalized");
-        loc.SetActive(false);
-        loc.AddComponent<MNLocalized>()._langType = GameBootstrap.Language;
-        loc.SetActive(true);
+        new GameObject("MNLocalized").AddComponent<MNLocalized>();
 
         new GameObject("MNUi").AddComponent<MNUi>();
         BuildLoading();

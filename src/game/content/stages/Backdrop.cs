@@ -25,7 +25,7 @@ public static class Backdrop
 
         var sky = NewLayer(root, "Sky", 1f, 1f, 0, new Vector3(0, 1f, 0));
         Piece(sky, SpriteOf(BackdropArt.Sky(theme)), Vector3.Zero, 0, false);
-        Piece(sky, SpriteOf(BackdropArt.Specks(theme)), Vector3.Zero, 1, false);
+        Piece(sky, SpriteOf(BackdropArt.Sparkles(theme)), Vector3.Zero, 1, false);
         Piece(sky, SpriteOf(BackdropArt.Light(theme)), new Vector3(3.6f, 1.5f, 0), 2, false);
 
         var far = NewLayer(root, "Far", 0.8f, 0.8f, 3, new Vector3(0, ground + 0.1f, 0));

@@ -21,7 +21,9 @@ public class MNLocalized : Component
     protected override void Awake()
     {
         instance = this;
-        if (_langType == eLanguage.None) _langType = FromSystemLanguage(Application.systemLanguage);
+        // The command line's choice stands for the device language.
+        if (_langType == eLanguage.None)
+            _langType = GameBootstrap.Language != eLanguage.None ? GameBootstrap.Language : FromSystemLanguage(Application.systemLanguage);
         Load();
     }
 

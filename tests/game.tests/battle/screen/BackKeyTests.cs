@@ -89,6 +89,16 @@ public class BackKeyTests
         var sound = MGSound.instance!;
         var music = sound._bgmSource[sound._bgmIdx];
         Assert.True(music == null || !music.isPlaying);
+
+        // Giving up leaves through the scene "Lobby", which brings lobby and battle up again.
+        var screen = rig.Screen;
+        rig.Host.ClickControl("BtnGiveUp");
+        Assert.Equal(1f, Time.timeScale);
+        Assert.True(rig.Host.StepUntil(() => CvsBattle.instance != null && CvsBattle.instance != screen && CvsBattle.instance.isActiveAndEnabled, 400));
+        Assert.Equal("Lobby", SceneManager.GetActiveScene().name);
+        rig.Host.Step(2);
+        Assert.True(rig.Screen.IsLobbyShowing());
+        Assert.NotNull(MNBattle.instance);
     }
 
     private static GameObject FirstOffered()

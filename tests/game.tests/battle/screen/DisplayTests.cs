@@ -66,4 +66,35 @@ public class DisplayTests
         Assert.True(Shows(rig.Screen._goUiRoot));
         Assert.True(Shows(rig.Screen._goJoyStics));
     }
+
+    [Theory]
+    [InlineData("KR", 0, true, true)]
+    [InlineData("KR", -1, true, false)]
+    [InlineData("US", 0, false, false)]
+    public void The_notice_shows_once_per_version_and_only_in_Korean(string language, int seen, bool button, bool notice)
+    {
+        int code = CvsBattle.GetVersionCode();
+        using var rig = new ScreenRig(() => Engine.PlayerPrefs.SetInt(CvsBattle.NOTICE_CHECK, seen == -1 ? code : seen), language: language);
+        Assert.Equal(button, Shows(rig.Screen._goBtnNoti));
+        Assert.Equal(notice, Shows(rig.Screen._goNotice));
+        Assert.Equal(language == "KR" ? code : 0, Engine.PlayerPrefs.GetInt(CvsBattle.NOTICE_CHECK));
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void The_preference_chooses_the_two_buttons_or_the_stick(int joystick, bool twoButtons)
+    {
+        using var rig = new ScreenRig(() => Engine.PlayerPrefs.SetInt(CvsBattle.JOYSTICK, joystick));
+        Assert.Equal(twoButtons, Shows(rig.Screen._joystick2!.gameObject));
+        Assert.Equal(!twoButtons, Shows(rig.Screen._joystick!.gameObject));
+
+        float x = rig.Hero.GetPosition().X;
+        var control = twoButtons ? "BtnRight" : "Joystick";
+        var host = rig.Host;
+        host.MovePointerTo(control).Step().PointerDown();
+        if (!twoButtons) host.MovePointer(host.ScreenPointOf(control) + new System.Numerics.Vector2(80, 0)).Step();
+        host.StepSeconds(0.5f).PointerUp().Step();
+        Assert.True(rig.Hero.GetPosition().X > x + 0.3f);
+    }
 }

@@ -9,7 +9,7 @@ using Zentavo;
 namespace vaelrune.Tests.Battle.Screen;
 
 /// <summary>
-/// The real battle scene (lobby strip, battle screen, director, popups) in English, on fresh save
+/// The real battle scene (lobby strip, battle screen, director, popups), in English unless told otherwise, on fresh save
 /// data that <c>prepare</c> may fill before the scene loads. Steps until the battle screen is open.
 /// </summary>
 internal sealed class ScreenRig : IDisposable
@@ -17,7 +17,7 @@ internal sealed class ScreenRig : IDisposable
     public readonly TestHost Host = new();
 
     /// <param name="keepPrefs">A preference store to start from (another rig's), for a save that carries over; a fresh one otherwise.</param>
-    public ScreenRig(Action? prepare = null, string scene = "Battle", PrefStore? keepPrefs = null)
+    public ScreenRig(Action? prepare = null, string scene = "Battle", PrefStore? keepPrefs = null, string language = "US")
     {
         if (keepPrefs != null) PlayerPrefs.Use(keepPrefs);
         else FreshPrefs.Use();
@@ -27,7 +27,7 @@ internal sealed class ScreenRig : IDisposable
         UserData.Transport = new RecordingTransport();
         MNData.links = new DataLinks();
         GameContent.Register();
-        GameBootstrap.RegisterContent(GameBootstrap.Options with { Language = "US" });
+        GameBootstrap.RegisterContent(GameBootstrap.Options with { Language = language });
         prepare?.Invoke();
         Host.LoadScene(scene);
         Assert.True(Host.StepUntil(() => Screen != null && Screen.isActiveAndEnabled, 120), "the battle screen did not open");

@@ -14,7 +14,6 @@ public static class EffectRigs
     public const string DashPuff = "DashPuff";
     public const string SpikeTrap = "SpikeTrap";
     public const string HunterArrow = "HunterArrow";
-    public const string TrollArrow = "TrollArrow";
 
     private static readonly Dictionary<string, Func<PuppetData>> Builders = new(StringComparer.Ordinal)
     {
@@ -41,7 +40,6 @@ public static class EffectRigs
         [DashPuff] = AuraLooks.DashPuff,
         [SpikeTrap] = GroundLooks.SpikeTrap,
         [HunterArrow] = () => ProjectileLooks.ArrowRig(HunterArrow, Tone.Hex(0x3A2418), Tone.Hex(0xC8B8A8), Tone.Hex(0xB8402A)),
-        [TrollArrow] = () => ProjectileLooks.ArrowRig(TrollArrow, Tone.Hex(0x6A4A2A), Tone.Hex(0x8A8078), Tone.Hex(0xC8902A)),
     };
 
     private static readonly Dictionary<string, PuppetData> Built = new(StringComparer.Ordinal);

@@ -35,9 +35,9 @@ public static class BackdropArt
     }
 
     /// <summary>Small stars or embers over the sky.</summary>
-    public static VectorArt Specks(StageTheme t)
+    public static VectorArt Sparkles(StageTheme t)
     {
-        var a = new VectorArt(t.Name + "Specks");
+        var a = new VectorArt(t.Name + "Sparkles");
         var rng = new System.Random(t.Name.Length * 7919);
         for (int i = 0; i < 40; i++)
         {

@@ -40,22 +40,6 @@ public static class Shapes
         return pts;
     }
 
-    /// <summary>Points moved by (<paramref name="dx"/>, <paramref name="dy"/>).</summary>
-    public static Vector2[] Offset(Vector2[] pts, float dx, float dy)
-    {
-        var r = new Vector2[pts.Length];
-        for (int i = 0; i < pts.Length; i++) r[i] = new Vector2(pts[i].X + dx, pts[i].Y + dy);
-        return r;
-    }
-
-    /// <summary>Points mirrored across y = 0.</summary>
-    public static Vector2[] FlipY(Vector2[] pts)
-    {
-        var r = new Vector2[pts.Length];
-        for (int i = 0; i < pts.Length; i++) r[i] = new Vector2(pts[i].X, -pts[i].Y);
-        return r;
-    }
-
     /// <summary>A tapered limb along +x from 0 to <paramref name="length"/>, radius <paramref name="r0"/> at the root and <paramref name="r1"/> at the tip.</summary>
     public static VectorArt Limb(VectorArt art, float length, float r0, float r1, Paint fill, Color outline, float x0 = 0f)
     {

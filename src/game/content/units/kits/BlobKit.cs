@@ -6,21 +6,6 @@ using static vaelrune.content.units.art.Shapes;
 
 namespace vaelrune.content.units.kits;
 
-/// <summary>The parameters of a blob: its radius, spikes (a rolling spiker), a crown, and the palette.</summary>
-public sealed record BlobSpec
-{
-    public float Radius { get; init; } = 0.45f;
-
-    /// <summary>A spiked shell that rolls in "Attack_loop".</summary>
-    public bool Spikes { get; init; }
-
-    public bool Crown { get; init; }
-
-    public float AttackTime { get; init; } = 1.0f;
-
-    public required RigPalette Palette { get; init; }
-}
-
 /// <summary>
 /// The blob rig (slimes and the spiker): a squashing body bone at its radius above the ground with
 /// eyes, an optional spiked shell and crown. Its death "Death_02" swells and bursts, the moment a
@@ -30,36 +15,36 @@ public static class BlobKit
 {
     public const float HitFraction = 0.5f;
 
-    public static PuppetData Build(string name, BlobSpec spec)
+    public static PuppetData Build(string name, BlobForm form)
     {
         var w = new RigWriter(name);
-        float r = spec.Radius;
+        float r = form.Radius;
         w.Bone("ground", null).Bone("root", null)
             .Bone("body", "root", 0, r * 0.9f)
             .Bone("face", "body", r * 0.3f, r * 0.05f);
-        if (spec.Crown) w.Bone("crown", "body", 0, r * 0.75f);
+        if (form.Crown) w.Bone("crown", "body", 0, r * 0.75f);
         w.Slot("shadow", "ground");
-        if (spec.Spikes) w.Slot("spikes", "body");
+        if (form.Spikes) w.Slot("spikes", "body");
         w.Slot("body", "body").Slot("face", "face");
-        if (spec.Crown) w.Slot("crown", "crown");
+        if (form.Crown) w.Slot("crown", "crown");
         w.Slot("stun", "body", "").Transient("stun", null);
 
         w.DeclareSkin("01");
-        Attach(w, "default", spec, spec.Palette);
-        foreach (var skin in RigPalette.SkinNames) Attach(w, skin, spec, spec.Palette.ForSkin(skin));
-        Motions(w, spec);
+        Attach(w, "default", form, form.Palette);
+        foreach (var skin in RigPalette.SkinNames) Attach(w, skin, form, form.Palette.ForSkin(skin));
+        Motions(w, form);
         return w.Build();
     }
 
-    private static void Attach(RigWriter w, string skin, BlobSpec spec, RigPalette p)
+    private static void Attach(RigWriter w, string skin, BlobForm form, RigPalette p)
     {
-        float r = spec.Radius;
+        float r = form.Radius;
         var o = p.Outline;
         w.Attach(skin, "shadow", "shadow", GroundShadow(r * 2.2f));
-        if (spec.Spikes)
+        if (form.Spikes)
             w.Attach(skin, "spikes", "spikes", new VectorArt("spikes").Polygon(Star(0, 0, 11, r * 1.35f, r * 0.85f), Lit(p.Metal, r * 1.3f, -r * 1.3f, 0.3f, 0.35f), o, Line));
         var body = new VectorArt("body");
-        if (spec.Spikes)
+        if (form.Spikes)
         {
             body.Circle(0, 0, r, Lit(p.Cloth, r, -r, 0.2f, 0.35f), o, Line);
             for (int i = 0; i < 3; i++)
@@ -85,7 +70,7 @@ public static class BlobKit
         Eye(face, -r * 0.12f, r * 0.12f, r * 0.11f, p.Eye);
         face.Polyline(Arc(r * 0.1f, -r * 0.15f, r * 0.22f, r * 0.12f, 200, 340, 6), o, Line);
         w.Attach(skin, "face", "face", face);
-        if (spec.Crown)
+        if (form.Crown)
             w.Attach(skin, "crown", "crown", new VectorArt("crown")
                 .Polygon(Pts(-r * 0.45f, 0, -r * 0.5f, r * 0.45f, -r * 0.22f, r * 0.2f, 0, r * 0.55f, r * 0.22f, r * 0.2f, r * 0.5f, r * 0.45f, r * 0.45f, 0),
                     Lit(p.Trim, r * 0.55f, 0, 0.35f, 0.3f), o, Line)
@@ -96,7 +81,7 @@ public static class BlobKit
         w.Attach(skin, "stun", "stun", stars);
     }
 
-    private static void Motions(RigWriter w, BlobSpec s)
+    private static void Motions(RigWriter w, BlobForm s)
     {
         float r = s.Radius;
         w.Anim("Idle", 1.0f).Scale("body", (0, 1, 1), (0.5, 1.06, 0.93), (1.0, 1, 1)).Move("body", (0, 0, 0), (0.5, 0, -0.03 * r), (1.0, 0, 0));

@@ -13,17 +13,17 @@ namespace vaelrune.content.units.kits;
 /// </summary>
 internal sealed class HumanoidArt
 {
-    private readonly HumanoidSpec _s;
+    private readonly HumanoidForm _s;
     private readonly RigPalette _p;
     private readonly float _k;
     private readonly float _b;
 
-    public HumanoidArt(HumanoidSpec spec, RigPalette palette)
+    public HumanoidArt(HumanoidForm form, RigPalette palette)
     {
-        _s = spec;
+        _s = form;
         _p = palette;
-        _k = spec.Height / 1.3f;
-        _b = spec.Bulk;
+        _k = form.Height / 1.3f;
+        _b = form.Bulk;
     }
 
     private Color O => _p.Outline;

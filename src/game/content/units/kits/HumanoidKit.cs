@@ -6,18 +6,17 @@ namespace vaelrune.content.units.kits;
 
 /// <summary>
 /// The humanoid rig: feet at the origin, facing +x. Bones ground (the shadow) and root › hip › legs, torso › cape, wings,
-/// arms › hands › weapons, head. Skins "01"–"03" repaint every part from the spec's palette.
-/// A <see cref="RigExtra"/> lets a unit hang parts of its own on the rig before it is built.
+/// arms › hands › weapons, head. Skins "01"–"03" repaint every part from its palette.
 /// </summary>
 public static class HumanoidKit
 {
-    public static PuppetData Build(string name, HumanoidSpec spec, RigExtra? extra = null)
+    public static PuppetData Build(string name, HumanoidForm form)
     {
         var w = new RigWriter(name);
-        var art = new HumanoidArt(spec, spec.Palette);
-        float k = spec.Height / 1.3f, b = spec.Bulk;
-        var (armF, weaponRel) = FrontArm(spec);
-        float armB = BackArm(spec);
+        var art = new HumanoidArt(form, form.Palette);
+        float k = form.Height / 1.3f, b = form.Bulk;
+        var (armF, weaponRel) = FrontArm(form);
+        float armB = BackArm(form);
 
         w.Bone("ground", null)
             .Bone("root", null)
@@ -25,8 +24,8 @@ public static class HumanoidKit
             .Bone("legB", "hip", -0.05f * k * b, 0.02f * k, -90)
             .Bone("legF", "hip", 0.06f * k * b, 0.02f * k, -90)
             .Bone("torso", "hip");
-        if (spec.Cape > 0) w.Bone("cape", "torso", -0.1f * k * b, 0.33f * k, -95);
-        if (spec.Wings) w.Bone("wings", "torso", -0.08f * k * b, 0.27f * k);
+        if (form.Cape > 0) w.Bone("cape", "torso", -0.1f * k * b, 0.33f * k, -95);
+        if (form.Wings) w.Bone("wings", "torso", -0.08f * k * b, 0.27f * k);
         w.Bone("armB", "torso", -0.06f * k * b, 0.31f * k, armB)
             .Bone("handB", "armB", art.ArmLength)
             .Bone("offhand", "handB", 0, 0, 75)
@@ -36,55 +35,53 @@ public static class HumanoidKit
             .Bone("weapon", "handF", 0, 0, weaponRel);
 
         w.Slot("shadow", "ground");
-        if (spec.Cape > 0) w.Slot("cape", "cape");
-        if (spec.Wings) w.Slot("wings", "wings");
+        if (form.Cape > 0) w.Slot("cape", "cape");
+        if (form.Wings) w.Slot("wings", "wings");
         w.Slot("armB", "armB");
-        if (spec.OffhandDagger) w.Slot("offhand", "offhand");
+        if (form.OffhandDagger) w.Slot("offhand", "offhand");
         w.Slot("legB", "legB").Slot("legF", "legF").Slot("torso", "torso");
-        if (spec.Shield) w.Slot("shield", "handB");
+        if (form.Shield) w.Slot("shield", "handB");
         w.Slot("head", "head");
-        bool hasHat = spec.Headgear != Headgear.None || spec.Horns;
+        bool hasHat = form.Headgear != Headgear.None || form.Horns;
         if (hasHat) w.Slot("hat", "head");
         w.Slot("stun", "head", "").Transient("stun", null);
         w.Slot("armF", "armF");
-        if (spec.Weapon != Weapon.None) w.Slot("weapon", "weapon").Transient("weapon", "weapon");
-        if (spec.Weapon == Weapon.Bow) w.Slot("arrow", "weapon", "").Transient("arrow", null);
+        if (form.Weapon != Weapon.None) w.Slot("weapon", "weapon").Transient("weapon", "weapon");
+        if (form.Weapon == Weapon.Bow) w.Slot("arrow", "weapon", "").Transient("arrow", null);
         w.Slot("fist", "handF");
-        extra?.Declare?.Invoke(w, k);
 
         w.DeclareSkin("01");
-        AttachSkin(w, "default", spec, spec.Palette, k, armB, hasHat, extra);
+        AttachSkin(w, "default", form, form.Palette, k, armB, hasHat);
         foreach (var skin in RigPalette.SkinNames)
-            AttachSkin(w, skin, spec, spec.Palette.ForSkin(skin), k, armB, hasHat, extra);
+            AttachSkin(w, skin, form, form.Palette.ForSkin(skin), k, armB, hasHat);
 
-        HumanoidMotions.Write(w, spec);
+        HumanoidMotions.Write(w, form);
         return w.Build();
     }
 
-    private static void AttachSkin(RigWriter w, string skin, HumanoidSpec spec, RigPalette palette, float k, float armB, bool hasHat, RigExtra? extra)
+    private static void AttachSkin(RigWriter w, string skin, HumanoidForm form, RigPalette palette, float k, float armB, bool hasHat)
     {
-        var art = new HumanoidArt(spec, palette);
-        w.Attach(skin, "shadow", "shadow", Shapes.GroundShadow(0.55f * spec.Height * spec.Bulk));
-        if (spec.Cape > 0) w.Attach(skin, "cape", "cape", art.Cape());
-        if (spec.Wings) w.Attach(skin, "wings", "wings", art.Wings());
+        var art = new HumanoidArt(form, palette);
+        w.Attach(skin, "shadow", "shadow", Shapes.GroundShadow(0.55f * form.Height * form.Bulk));
+        if (form.Cape > 0) w.Attach(skin, "cape", "cape", art.Cape());
+        if (form.Wings) w.Attach(skin, "wings", "wings", art.Wings());
         w.Attach(skin, "armB", "armB", art.Arm(false));
-        if (spec.OffhandDagger) w.Attach(skin, "offhand", "offhand", art.WeaponArt(Weapon.Dagger));
+        if (form.OffhandDagger) w.Attach(skin, "offhand", "offhand", art.WeaponArt(Weapon.Dagger));
         w.Attach(skin, "legB", "legB", art.Leg(false));
         w.Attach(skin, "legF", "legF", art.Leg(true));
         w.Attach(skin, "torso", "torso", art.Torso());
-        if (spec.Shield) w.Attach(skin, "shield", "shield", art.Shield(), 0.02f * k, 0, -armB);
+        if (form.Shield) w.Attach(skin, "shield", "shield", art.Shield(), 0.02f * k, 0, -armB);
         w.Attach(skin, "head", "head", art.Head());
         if (hasHat && art.Hat() is { } hat) w.Attach(skin, "hat", "hat", hat);
         w.Attach(skin, "stun", "stun", art.Stars());
         w.Attach(skin, "armF", "armF", art.Arm(true));
-        if (spec.Weapon != Weapon.None) w.Attach(skin, "weapon", "weapon", art.WeaponArt(spec.Weapon));
-        if (spec.Weapon == Weapon.Bow) w.Attach(skin, "arrow", "arrow", art.NockedArrow());
+        if (form.Weapon != Weapon.None) w.Attach(skin, "weapon", "weapon", art.WeaponArt(form.Weapon));
+        if (form.Weapon == Weapon.Bow) w.Attach(skin, "arrow", "arrow", art.NockedArrow());
         w.Attach(skin, "fist", "fist", art.Fist());
-        extra?.Attach?.Invoke(w, skin, palette, k);
     }
 
     /// <summary>Setup angle of the front arm and of the weapon relative to the hand, by weapon.</summary>
-    private static (float arm, float weapon) FrontArm(HumanoidSpec spec) => spec.Weapon switch
+    private static (float arm, float weapon) FrontArm(HumanoidForm form) => form.Weapon switch
     {
         Weapon.Spear => (-35f, 35f),
         Weapon.Bow => (-8f, 98f),
@@ -93,6 +90,6 @@ public static class HumanoidKit
         _ => (-65f, 75f),
     };
 
-    private static float BackArm(HumanoidSpec spec) =>
-        spec.Shield ? -55f : spec.Weapon == Weapon.Bow ? -15f : spec.OffhandDagger ? -80f : -100f;
+    private static float BackArm(HumanoidForm form) =>
+        form.Shield ? -55f : form.Weapon == Weapon.Bow ? -15f : form.OffhandDagger ? -80f : -100f;
 }

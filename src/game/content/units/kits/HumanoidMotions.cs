@@ -10,7 +10,7 @@ namespace vaelrune.content.units.kits;
 public static class HumanoidMotions
 {
     /// <summary>Fraction of the attack animation at which the blow lands, by attack style.</summary>
-    public static float HitFraction(HumanoidSpec s) => s.Weapon switch
+    public static float HitFraction(HumanoidForm s) => s.Weapon switch
     {
         _ when s.Throws => 0.5f,
         Weapon.Bow => 0.55f,
@@ -18,7 +18,7 @@ public static class HumanoidMotions
         _ => 0.5f,
     };
 
-    public static void Write(RigWriter w, HumanoidSpec s)
+    public static void Write(RigWriter w, HumanoidForm s)
     {
         float k = s.Height / 1.3f;
         Idle(w, k);
@@ -69,7 +69,7 @@ public static class HumanoidMotions
             .Rot("wings", (0, 0), (q, 18), (h, 0), (h + q, 18), (d, 0));
     }
 
-    private static RigWriter.Motion Attack(RigWriter w, HumanoidSpec s, string name, float d, float k, float power = 1f)
+    private static RigWriter.Motion Attack(RigWriter w, HumanoidForm s, string name, float d, float k, float power = 1f)
     {
         var m = w.Anim(name, d);
         double hit = HitFraction(s) * d;

@@ -8,12 +8,12 @@ namespace vaelrune.content.units.kits;
 /// <summary>The parts of a four-legged body for one palette; the body centre is its bone's origin, facing +x.</summary>
 internal sealed class QuadrupedArt
 {
-    private readonly QuadrupedSpec _s;
+    private readonly QuadrupedForm _s;
     private readonly RigPalette _p;
 
-    public QuadrupedArt(QuadrupedSpec spec, RigPalette palette)
+    public QuadrupedArt(QuadrupedForm form, RigPalette palette)
     {
-        _s = spec;
+        _s = form;
         _p = palette;
     }
 

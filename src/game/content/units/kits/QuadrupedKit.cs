@@ -5,17 +5,17 @@ namespace vaelrune.content.units.kits;
 
 /// <summary>
 /// The four-legged rig: feet at the origin, facing +x. Bones ground (shadow) and root › body ›
-/// four legs, tail, neck › head › jaw, and a rider (torso, head, arm with weapon) when the spec has one.
+/// four legs, tail, neck › head › jaw, and a rider (torso, head, arm with weapon) when the form has one.
 /// </summary>
 public static class QuadrupedKit
 {
-    public static PuppetData Build(string name, QuadrupedSpec spec)
+    public static PuppetData Build(string name, QuadrupedForm form)
     {
         var w = new RigWriter(name);
-        var art = new QuadrupedArt(spec, spec.Palette);
-        float l = spec.Length * 0.5f, legs = art.LegLength, h = spec.Height;
+        var art = new QuadrupedArt(form, form.Palette);
+        float l = form.Length * 0.5f, legs = art.LegLength, h = form.Height;
         float bodyY = legs + art.BodyHalfHeight * 0.35f;
-        bool bull = spec.Head == BeastHead.Bull;
+        bool bull = form.Head == BeastHead.Bull;
         w.Bone("ground", null).Bone("root", null)
             .Bone("body", "root", 0, bodyY)
             .Bone("legFF", "body", l * 0.62f, -art.BodyHalfHeight * 0.35f, -90)
@@ -26,7 +26,7 @@ public static class QuadrupedKit
             .Bone("neck", "body", l * 0.82f, art.BodyHalfHeight * (bull ? 0.4f : 0.6f))
             .Bone("head", "neck", bull ? 0.05f * h : 0.12f * h, bull ? 0.0f : 0.1f * h)
             .Bone("jaw", "head", 0.0f, 0.0f);
-        var rider = spec.Rider;
+        var rider = form.Rider;
         float rk = rider is null ? 1f : rider.Height / 1.3f;
         if (rider is not null)
         {
@@ -50,16 +50,16 @@ public static class QuadrupedKit
         w.Slot("stun", "head", "").Transient("stun", null);
 
         w.DeclareSkin("01");
-        Attach(w, "default", spec, spec.Palette);
-        foreach (var skin in RigPalette.SkinNames) Attach(w, skin, spec, spec.Palette.ForSkin(skin));
-        QuadrupedMotions.Write(w, spec, bodyY);
+        Attach(w, "default", form, form.Palette);
+        foreach (var skin in RigPalette.SkinNames) Attach(w, skin, form, form.Palette.ForSkin(skin));
+        QuadrupedMotions.Write(w, form, bodyY);
         return w.Build();
     }
 
-    private static void Attach(RigWriter w, string skin, QuadrupedSpec spec, RigPalette p)
+    private static void Attach(RigWriter w, string skin, QuadrupedForm form, RigPalette p)
     {
-        var art = new QuadrupedArt(spec, p);
-        w.Attach(skin, "shadow", "shadow", Shapes.GroundShadow(spec.Length * 1.1f));
+        var art = new QuadrupedArt(form, p);
+        w.Attach(skin, "shadow", "shadow", Shapes.GroundShadow(form.Length * 1.1f));
         w.Attach(skin, "legFF", "legFF", art.Leg(false, true));
         w.Attach(skin, "legBF", "legBF", art.Leg(false, false));
         w.Attach(skin, "tail", "tail", art.Tail());
@@ -68,8 +68,8 @@ public static class QuadrupedKit
         w.Attach(skin, "legBN", "legBN", art.Leg(true, false));
         w.Attach(skin, "jaw", "jaw", art.Jaw());
         w.Attach(skin, "head", "head", art.Head());
-        w.Attach(skin, "stun", "stun", Stars(spec));
-        if (spec.Rider is { } rider)
+        w.Attach(skin, "stun", "stun", Stars(form));
+        if (form.Rider is { } rider)
         {
             var rp = skin == "default" ? rider.Palette : rider.Palette.ForSkin(skin);
             var ra = new HumanoidArt(rider, rp);
@@ -84,13 +84,13 @@ public static class QuadrupedKit
         }
     }
 
-    private static Engine.Rendering.VectorArt Stars(QuadrupedSpec spec)
+    private static Engine.Rendering.VectorArt Stars(QuadrupedForm form)
     {
         var a = new Engine.Rendering.VectorArt("stun");
-        float s = spec.Height * 0.3f;
+        float s = form.Height * 0.3f;
         for (int i = 0; i < 3; i++)
             a.Polygon(Shapes.Star((i - 1) * 0.35f * s + 0.3f * s, 1.0f * s + (i == 1 ? 0.15f * s : 0f), 5, 0.18f * s, 0.07f * s),
-                Tone.Hex(0xFFE27A), spec.Palette.Outline, Shapes.Line * 0.6f);
+                Tone.Hex(0xFFE27A), form.Palette.Outline, Shapes.Line * 0.6f);
         return a;
     }
 }

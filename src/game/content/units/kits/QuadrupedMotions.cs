@@ -11,7 +11,7 @@ public static class QuadrupedMotions
 {
     public const float HitFraction = 0.5f;
 
-    public static void Write(RigWriter w, QuadrupedSpec s, float bodyY)
+    public static void Write(RigWriter w, QuadrupedForm s, float bodyY)
     {
         float h = s.Height;
         w.Anim("Idle", 1.3f)

@@ -5,15 +5,15 @@ using static vaelrune.content.units.art.Shapes;
 
 namespace vaelrune.content.units.kits;
 
-/// <summary>The parts of a winged body for one palette, in units of the spec's size, facing +x.</summary>
+/// <summary>The parts of a winged body for one palette, in units of its size, facing +x.</summary>
 internal sealed class WingedArt
 {
-    private readonly WingedSpec _s;
+    private readonly WingedForm _s;
     private readonly RigPalette _p;
 
-    public WingedArt(WingedSpec spec, RigPalette palette)
+    public WingedArt(WingedForm form, RigPalette palette)
     {
-        _s = spec;
+        _s = form;
         _p = palette;
     }
 

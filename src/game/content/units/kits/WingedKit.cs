@@ -6,7 +6,7 @@ using vaelrune.content.units.art;
 namespace vaelrune.content.units.kits;
 
 /// <summary>
-/// The winged rig: it hovers, so its body bone sits at the spec's hover height over a ground
+/// The winged rig: it hovers, so its body bone sits at its hover height over a ground
 /// shadow. Bones ground and root › body › wings, tail, legs, neck › head › jaw. Its motions flap
 /// the wings in every animation; attacks are swoops that land at "Attack_Start".
 /// </summary>
@@ -14,13 +14,13 @@ public static class WingedKit
 {
     public const float HitFraction = 0.5f;
 
-    public static PuppetData Build(string name, WingedSpec spec)
+    public static PuppetData Build(string name, WingedForm form)
     {
         var w = new RigWriter(name);
-        float s = spec.Size;
-        bool dragon = spec.Kind == WingedKind.Dragon;
+        float s = form.Size;
+        bool dragon = form.Kind == WingedKind.Dragon;
         w.Bone("ground", null).Bone("root", null)
-            .Bone("body", "root", 0, spec.Hover)
+            .Bone("body", "root", 0, form.Hover)
             .Bone("wingB", "body", -0.05f * s, 0.15f * s, 10)
             .Bone("tail", "body", -0.4f * s, 0)
             .Bone("legB", "body", -0.2f * s, -0.2f * s, -80)
@@ -34,16 +34,16 @@ public static class WingedKit
             .Slot("stun", "head", "").Transient("stun", null);
 
         w.DeclareSkin("01");
-        Attach(w, "default", spec, spec.Palette);
-        foreach (var skin in RigPalette.SkinNames) Attach(w, skin, spec, spec.Palette.ForSkin(skin));
-        Motions(w, spec);
+        Attach(w, "default", form, form.Palette);
+        foreach (var skin in RigPalette.SkinNames) Attach(w, skin, form, form.Palette.ForSkin(skin));
+        Motions(w, form);
         return w.Build();
     }
 
-    private static void Attach(RigWriter w, string skin, WingedSpec spec, RigPalette p)
+    private static void Attach(RigWriter w, string skin, WingedForm form, RigPalette p)
     {
-        var art = new WingedArt(spec, p);
-        w.Attach(skin, "shadow", "shadow", Shapes.GroundShadow(spec.Size * 0.9f));
+        var art = new WingedArt(form, p);
+        w.Attach(skin, "shadow", "shadow", Shapes.GroundShadow(form.Size * 0.9f));
         w.Attach(skin, "wingB", "wingB", art.Wing(false));
         w.Attach(skin, "tail", "tail", art.Tail());
         w.Attach(skin, "legB", "legB", art.Leg(false));
@@ -55,18 +55,18 @@ public static class WingedKit
         w.Attach(skin, "wingF", "wingF", art.Wing(true));
         var stars = new VectorArt("stun");
         for (int i = 0; i < 3; i++)
-            stars.Polygon(Shapes.Star((i - 1) * 0.1f * spec.Size, 0.3f * spec.Size, 5, 0.05f * spec.Size, 0.02f * spec.Size), Tone.Hex(0xFFE27A), p.Outline, Shapes.Line * 0.6f);
+            stars.Polygon(Shapes.Star((i - 1) * 0.1f * form.Size, 0.3f * form.Size, 5, 0.05f * form.Size, 0.02f * form.Size), Tone.Hex(0xFFE27A), p.Outline, Shapes.Line * 0.6f);
         w.Attach(skin, "stun", "stun", stars);
     }
 
-    private static void Motions(RigWriter w, WingedSpec spec)
+    private static void Motions(RigWriter w, WingedForm form)
     {
-        float s = spec.Size, hover = spec.Hover;
+        float s = form.Size, hover = form.Hover;
         Flap(w, "Idle", 0.8f, 0.6f, s);
         Flap(w, "Move", 0.5f, 1f, s);
         Flap(w, "Run", 0.36f, 1.2f, s);
         Flap(w, "MoveStart", 0.3f, 0.8f, s);
-        float d = spec.AttackTime;
+        float d = form.AttackTime;
         Swoop(w, "Attack", d, s, 1f).Event(HitFraction * d, AnimEvents.AttackStart).Event(0.92f * d, AnimEvents.AniEndAttack);
         Swoop(w, "AttackAdd", 0.45f, s, 0.8f).Event(HitFraction * 0.45f, AnimEvents.AttackStart).Event(0.4f, AnimEvents.AniEndAttack);
         Swoop(w, "Attack4", d * 1.3f, s, 1.4f).Event(HitFraction * d * 1.3f, AnimEvents.AttackStart).Event(0.92f * d * 1.3f, AnimEvents.AniEndAttack);

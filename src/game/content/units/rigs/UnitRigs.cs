@@ -36,9 +36,9 @@ public static class UnitRigs
 
     static UnitRigs()
     {
-        foreach (var (name, spec) in HumanoidLooks.Bosses)
+        foreach (var (name, form) in HumanoidLooks.Bosses)
         {
-            var s = spec;
+            var s = form;
             Builders[name] = () => HumanoidKit.Build(name, s);
         }
     }

@@ -35,15 +35,15 @@ internal static class EnemyTemplates
         _ => throw new ArgumentException($"no enemy template named '{name}'", nameof(name)),
     };
 
-    private static T Humanoid<T>(string name, HumanoidSpec spec, int ghosts = 0) where T : UnitEnemy, new() =>
-        UnitAssembly.Build<T>(name, UnitRigs.Get(name), UnitLayout.Humanoid(spec), EnemyStats.All[name], eTeamType.Enemy, eUnitType.Unit, ghosts);
+    private static T Humanoid<T>(string name, HumanoidForm form, int ghosts = 0) where T : UnitEnemy, new() =>
+        UnitAssembly.Build<T>(name, UnitRigs.Get(name), UnitLayout.Humanoid(form), EnemyStats.All[name], eTeamType.Enemy, eUnitType.Unit, ghosts);
 
-    private static T Blob<T>(string name, BlobSpec spec) where T : UnitEnemy, new() =>
-        UnitAssembly.Build<T>(name, UnitRigs.Get(name), UnitLayout.Blob(spec), EnemyStats.All[name], eTeamType.Enemy, eUnitType.Unit);
+    private static T Blob<T>(string name, BlobForm form) where T : UnitEnemy, new() =>
+        UnitAssembly.Build<T>(name, UnitRigs.Get(name), UnitLayout.Blob(form), EnemyStats.All[name], eTeamType.Enemy, eUnitType.Unit);
 
-    private static T Shooter<T>(string name, HumanoidSpec spec, string projectile) where T : UnitEnemy, new()
+    private static T Shooter<T>(string name, HumanoidForm form, string projectile) where T : UnitEnemy, new()
     {
-        var unit = Humanoid<T>(name, spec);
+        var unit = Humanoid<T>(name, form);
         switch (unit)
         {
             case DeathHunter h:
@@ -93,9 +93,9 @@ internal static class EnemyTemplates
         return g.gameObject;
     }
 
-    private static GameObject Slime(string name, BlobSpec spec, eSlimeType splitsInto)
+    private static GameObject Slime(string name, BlobForm form, eSlimeType splitsInto)
     {
-        var slime = Blob<UnitEnemy>(name, spec);
+        var slime = Blob<UnitEnemy>(name, form);
         slime._isDieSlimeType = splitsInto;
         slime._baseStateDeath = splitsInto == eSlimeType.None ? eState.None : eState.Death_02;
         // The smallest piece bursts into a toxic puddle instead of splitting again.

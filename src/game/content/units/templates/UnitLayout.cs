@@ -16,7 +16,7 @@ public sealed record UnitLayout(float BodyWidth, float BodyBottom, float BodyTop
 
     public float BodyHeight => BodyTop - BodyBottom;
 
-    public static UnitLayout Humanoid(HumanoidSpec s, bool boss = false) => new(
+    public static UnitLayout Humanoid(HumanoidForm s, bool boss = false) => new(
         BodyWidth: 0.5f * s.Height * s.Bulk,
         BodyBottom: 0f,
         BodyTop: MathF.Max(MinBodyTop, 0.85f * s.Height),
@@ -25,7 +25,7 @@ public sealed record UnitLayout(float BodyWidth, float BodyBottom, float BodyTop
         BarWidth: boss ? 2.2f : 0.9f,
         AuraWidth: 0.7f * s.Height * s.Bulk);
 
-    public static UnitLayout Winged(WingedSpec s, bool boss = false) => new(
+    public static UnitLayout Winged(WingedForm s, bool boss = false) => new(
         BodyWidth: 0.75f * s.Size,
         BodyBottom: 0.15f,
         BodyTop: MathF.Max(MinBodyTop, s.Hover + 0.3f * s.Size),
@@ -34,7 +34,7 @@ public sealed record UnitLayout(float BodyWidth, float BodyBottom, float BodyTop
         BarWidth: boss ? 2.2f : 0.9f,
         AuraWidth: 0.9f * s.Size);
 
-    public static UnitLayout Quadruped(QuadrupedSpec s) => new(
+    public static UnitLayout Quadruped(QuadrupedForm s) => new(
         BodyWidth: 0.75f * s.Length,
         BodyBottom: 0f,
         BodyTop: MathF.Max(MinBodyTop, s.Height * 1.05f),
@@ -43,7 +43,7 @@ public sealed record UnitLayout(float BodyWidth, float BodyBottom, float BodyTop
         BarWidth: 2.2f,
         AuraWidth: 0.95f * s.Length);
 
-    public static UnitLayout Blob(BlobSpec s, bool boss = false) => new(
+    public static UnitLayout Blob(BlobForm s, bool boss = false) => new(
         BodyWidth: 1.9f * s.Radius,
         BodyBottom: 0f,
         BodyTop: MathF.Max(MinBodyTop, 1.8f * s.Radius),

@@ -18,7 +18,7 @@ public enum Armor { Cloth, Leather, Plate, Ribs, Robe }
 /// The parameters of one humanoid: proportions, head, headgear, armour, weapons, cape, horns and
 /// the palette. Every humanoid unit is one of these plus its own small parts.
 /// </summary>
-public sealed record HumanoidSpec
+public sealed record HumanoidForm
 {
     /// <summary>Height of the head's top above the feet, in world units.</summary>
     public float Height { get; init; } = 1.3f;

@@ -6,7 +6,7 @@ namespace vaelrune.content.units.kits;
 public enum WingedKind { Griffin, Dragon, Gargoyle, Bat }
 
 /// <summary>The parameters of a winged body: kind, size, how high it hovers, horns and the palette.</summary>
-public sealed record WingedSpec
+public sealed record WingedForm
 {
     public WingedKind Kind { get; init; } = WingedKind.Gargoyle;
 

@@ -9,7 +9,7 @@ public enum BeastHead { Wolf, Bull }
 /// The parameters of a four-legged body: size, head, horns, mane and an optional rider (a humanoid
 /// upper body sitting on its back), with the palette.
 /// </summary>
-public sealed record QuadrupedSpec
+public sealed record QuadrupedForm
 {
     /// <summary>Nose-to-tail length of the body, in world units.</summary>
     public float Length { get; init; } = 1.6f;
@@ -25,7 +25,7 @@ public sealed record QuadrupedSpec
     public bool Mane { get; init; } = true;
 
     /// <summary>The rider on its back; null for none.</summary>
-    public HumanoidSpec? Rider { get; init; }
+    public HumanoidForm? Rider { get; init; }
 
     public float AttackTime { get; init; } = 1.0f;
 
