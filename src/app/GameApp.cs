@@ -14,7 +14,13 @@ public static class GameApp
     /// <summary>Text resources whose characters the font atlas should hold from the start.</summary>
     private static readonly string[] TextResources = ["LocalizedText", "CardSpec", "SpecEnemy"];
 
-    public static int Run(AppOptions options)
+    public static int Run(AppOptions options) => Run(options, null);
+
+    /// <summary>
+    /// Runs the game; <paramref name="window"/> adjusts the window host's options before it opens
+    /// (tools that drive the real window, such as the screenshot tour). It is not used headless.
+    /// </summary>
+    public static int Run(AppOptions options, Func<RaylibHostOptions, RaylibHostOptions>? window)
     {
         AppFolders folders;
         try
@@ -37,7 +43,7 @@ public static class GameApp
         Console.CancelKeyPress += onCancel;
         try
         {
-            return RunGame(options, folders);
+            return RunGame(options, folders, window);
         }
         catch (Exception e)
         {
@@ -51,7 +57,7 @@ public static class GameApp
         }
     }
 
-    private static int RunGame(AppOptions options, AppFolders folders)
+    private static int RunGame(AppOptions options, AppFolders folders, Func<RaylibHostOptions, RaylibHostOptions>? window)
     {
         // Fail before the slow start-up work when no window can open.
         if (!options.Headless && Engine.Raylib.Platform.DisplayProbe.Problem() is { } problem)
@@ -77,9 +83,10 @@ public static class GameApp
             Headless = options.Headless,
         });
         SceneManager.LoadNow(GameBootstrap.FirstScene);
+        if (options.Autoplay) Vaelrune.Autoplay.AutoplayBot.Install();
 
         if (options.Headless) RunHeadless(engine, options.Frames);
-        else RunWindow(engine, options);
+        else RunWindow(engine, options, window);
 
         PlayerPrefs.Save();
         if (engine.ExceptionCount > 0) Log.Write(LogLevel.Warning, $"{engine.ExceptionCount} errors in game code during the run; see the log");
@@ -95,16 +102,17 @@ public static class GameApp
         Application.NotifyQuit();
     }
 
-    private static void RunWindow(EngineHost engine, AppOptions options)
+    private static void RunWindow(EngineHost engine, AppOptions options, Func<RaylibHostOptions, RaylibHostOptions>? window)
     {
-        var host = new RaylibHost(new RaylibHostOptions
+        var hostOptions = new RaylibHostOptions
         {
             MaxFrames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
             FontLanguage = LanguageDetector.FontLanguage(Application.systemLanguage),
             Texts = GameTexts,
-        });
-        host.Run(engine);
+        };
+        if (window != null) hostOptions = window(hostOptions);
+        new RaylibHost(hostOptions).Run(engine);
     }
 
     private static IEnumerable<string> GameTexts()

@@ -7,8 +7,7 @@ namespace Engine;
 internal static class World
 {
     private static readonly List<GameObject> Objects = new(1024);
-    private static List<Component> _pendingStart = new(256);
-    private static List<Component> _pendingStartNext = new(256);
+    private static readonly List<Component> PendingStart = new(256);
     private static readonly List<Component> Updaters = new(1024);
     private static readonly List<Component> LateUpdaters = new(256);
     private static readonly List<Object> DestroyQueue = new(64);
@@ -85,7 +84,7 @@ internal static class World
         if (c._enabled && !c._enabledEffective)
         {
             c._enabledEffective = true;
-            if (!c._started) _pendingStart.Add(c);
+            if (!c._started) PendingStart.Add(c);
             Guard(CallOnEnable, c);
         }
     }
@@ -204,20 +203,19 @@ internal static class World
         c._destroyed = true;
     }
 
-    /// <summary>Runs Start for components enabled since the last pass; those still inactive wait.</summary>
+    /// <summary>Runs Start for components enabled since the last pass.</summary>
     public static void RunStarts()
     {
         // Starts may enable more components; those are handled in the same pass.
-        for (int i = 0; i < _pendingStart.Count; i++)
+        for (int i = 0; i < PendingStart.Count; i++)
         {
-            var c = _pendingStart[i];
-            if (c._destroyed || c._started) continue;
-            if (!c._enabledEffective) { _pendingStartNext.Add(c); continue; }
+            var c = PendingStart[i];
+            // A component disabled before its first frame leaves the list; enabling it again re-adds it.
+            if (c._destroyed || c._started || !c._enabledEffective) continue;
             c._started = true;
             Guard(CallStart, c);
         }
-        (_pendingStart, _pendingStartNext) = (_pendingStartNext, _pendingStart);
-        _pendingStartNext.Clear();
+        PendingStart.Clear();
     }
 
     public static void RunUpdates()
@@ -270,7 +268,7 @@ internal static class World
         Objects.RemoveAll(static o => o._destroyed);
         Updaters.RemoveAll(static c => c._destroyed);
         LateUpdaters.RemoveAll(static c => c._destroyed);
-        _pendingStart.RemoveAll(static c => c._destroyed);
+        PendingStart.RemoveAll(static c => c._destroyed);
     }
 
     /// <summary>Destroys every root object not kept across loads (a scene load).</summary>
@@ -360,7 +358,7 @@ internal static class World
             go._destroyed = true;
             foreach (var c in go._components) c._destroyed = true;
         }
-        foreach (var list in new[] { Updaters, LateUpdaters, _pendingStart, _pendingStartNext })
+        foreach (var list in new[] { Updaters, LateUpdaters, PendingStart })
         {
             foreach (var c in list) c._destroyed = true;
             list.Clear();

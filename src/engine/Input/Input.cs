@@ -11,11 +11,31 @@ public static class Input
     private static readonly InputState Current = new();
     private static readonly InputState Previous = new();
 
+    /// <summary>
+    /// Input a tool adds to the host's every frame (a bot playing, a scripted demo): its held keys,
+    /// mouse buttons and pad buttons join the host's, and while <see cref="OverlayPointer"/> is set its
+    /// pointer replaces the host's. Null merges nothing; a new host clears it.
+    /// </summary>
+    public static InputState? Overlay { get; set; }
+
+    /// <summary>The <see cref="Overlay"/>'s pointer position stands for the host's.</summary>
+    public static bool OverlayPointer { get; set; }
+
     /// <summary>Takes the raw state of a new frame (the host calls this before the frame's step).</summary>
     public static void BeginFrame(InputState raw)
     {
         Previous.CopyFrom(Current);
         Current.CopyFrom(raw);
+        if (Overlay is { } o) Merge(o);
+    }
+
+    private static void Merge(InputState o)
+    {
+        for (int i = 0; i < o.Keys.Length; i++) Current.Keys[i] |= o.Keys[i];
+        for (int i = 0; i < o.PadButtons.Length; i++) Current.PadButtons[i] |= o.PadButtons[i];
+        if (!OverlayPointer) return;
+        Current.PointerPosition = o.PointerPosition;
+        Current.PointerInside = true;
     }
 
     public static bool GetKey(KeyCode key) => Current.Keys[(int)key];
@@ -77,6 +97,8 @@ public static class Input
 
     internal static void Reset()
     {
+        Overlay = null;
+        OverlayPointer = false;
         BeginFrame(new InputState());
         BeginFrame(new InputState());
     }

@@ -49,7 +49,8 @@ public static class LobbyPanelBuilder
         shop.onClick.AddPersistentListener(screen, nameof(CvsBattle.OnClickShop));
         screen._txtShop = shopLabel;
 
-        var notice = SideButton(panel, "BtnNoti", "UI_CvsBattle_Notice", 200, UiPalette.PanelLight, out _);
+        // In the row the fourth button would reach the stage title, so it stands under the shop button.
+        var notice = SideButton(panel, "BtnNoti", "UI_CvsBattle_Notice", 860, UiPalette.PanelLight, out _, 372);
         notice.onClick.AddPersistentListener(screen, nameof(CvsBattle.OnClickNotice));
         notice.gameObject.SetActive(false);
         screen._goBtnNoti = notice.gameObject;
@@ -96,9 +97,9 @@ public static class LobbyPanelBuilder
     }
 
     // The lobby's menu buttons stand in a row along the top right.
-    private static Button SideButton(Transform parent, string name, string key, float x, Engine.Color body, out Text label)
+    private static Button SideButton(Transform parent, string name, string key, float x, Engine.Color body, out Text label, float y = 478)
     {
-        var button = UiBuilder.Button(parent, name, key, new Vector2(200, 96), new Vector2(x, 478), body);
+        var button = UiBuilder.Button(parent, name, key, new Vector2(200, 96), new Vector2(x, y), body);
         label = button.GetComponentInChildren<Text>(true)!;
         return button;
     }

@@ -124,7 +124,7 @@ public static class BattleScreenBuilder
 
     private static void BuildBossTitle(Transform root, CvsBattle screen)
     {
-        var node = UiBuilder.Node(root, "BossName", new Vector2(1400, 200), new Vector2(0, 140));
+        var node = UiBuilder.Node(root, "BossName", new Vector2(1400, 200), new Vector2(0, 420));
         var group = node.gameObject.AddComponent<CanvasGroup>();
         group.blocksRaycasts = false;
         screen._cgBossName = group;

@@ -1,0 +1,53 @@
+using Engine;
+
+namespace Zentavo;
+
+/// <summary>
+/// The client's own facts, the settings record "GameClientInfo", plus the values the version check
+/// and the advertising id fill at run time.
+/// </summary>
+public class GameClientInfo
+{
+    public const string AssetName = "GameClientInfo";
+
+    private static GameClientInfo? _instance;
+
+    public int _versionCode;
+    public string _iosAppId = string.Empty;
+
+    /// <summary>The attribution SDK's developer key.</summary>
+    public string _afDevKey = string.Empty;
+
+    /// <summary>The e-mail a guest logs in with.</summary>
+    public string _guestEmail = string.Empty;
+
+    public int SpecVersion = 1;
+    public int VersionState = 1;
+    public int MaxVersion;
+    public string ADID = string.Empty;
+
+    /// <summary>The record, loaded on first use; an empty record (logged) when the settings record is missing.</summary>
+    public static GameClientInfo Instance
+    {
+        get
+        {
+            if (_instance != null) return _instance;
+            var info = Util.LoadAsset<GameClientInfo>(AssetName);
+            if (info is null)
+            {
+                Debug.LogError("GameClientInfo is missing; the client version is unknown.");
+                info = new GameClientInfo();
+            }
+            _instance = info;
+            return info;
+        }
+    }
+
+    public static void ClearInstance() => _instance = null;
+
+    public string Platform => "android";
+
+    public string PackageName => Application.identifier;
+
+    public string GetDeviceID() => SystemInfo.deviceUniqueIdentifier;
+}

@@ -1,0 +1,85 @@
+using Engine;
+
+namespace Zentavo;
+
+/// <summary>
+/// The game-server and CDN addresses, the settings record "GameServerInfo". <see cref="Instance"/>
+/// loads it once and picks the pair of the build's <see cref="BuildConfig.GameMode"/>; a server
+/// address given by the host (<see cref="ServerAddressOverride"/>, e.g. from the command line)
+/// takes the place of the chosen one.
+/// </summary>
+public class GameServerInfo
+{
+    public const string AssetName = "GameServerInfo";
+
+    private static GameServerInfo? _instance;
+
+    public string _projectID = string.Empty;
+    public string _ProductServer = string.Empty;
+    public string _DevelopmentServer = string.Empty;
+    public string _StageServer = string.Empty;
+    public string _ProductCDN = string.Empty;
+    public string _DevelopmentCDN = string.Empty;
+    public string _StageCDN = string.Empty;
+    public string _serverAddress = string.Empty;
+    public string _cdnAddress = string.Empty;
+
+    /// <summary>A server address that wins over the record's (the host's "--server"); null keeps the record's.</summary>
+    public static string? ServerAddressOverride { get; set; }
+
+    /// <summary>A CDN base address that wins over the record's (an embedded server's file path); null keeps the record's.</summary>
+    public static string? CdnAddressOverride { get; set; }
+
+    /// <summary>The record, set up on first use; an empty record (logged) when the settings record is missing.</summary>
+    public static GameServerInfo Instance
+    {
+        get
+        {
+            if (_instance != null) return _instance;
+            var info = Util.LoadAsset<GameServerInfo>(AssetName);
+            if (info is null)
+            {
+                Debug.LogError("GameServerInfo is missing; the game server cannot be reached.");
+                info = new GameServerInfo();
+            }
+            info.Setup(BuildConfig.Instance.GameMode);
+            _instance = info;
+            return info;
+        }
+    }
+
+    /// <summary>Forgets the record; the next use loads it again.</summary>
+    public static void ClearInstance() => _instance = null;
+
+    /// <summary>Chooses the server and CDN pair of <paramref name="mode"/>.</summary>
+    public void Setup(GameMode mode)
+    {
+        var (server, cdn) = mode switch
+        {
+            GameMode.Development => (_DevelopmentServer, _DevelopmentCDN),
+            GameMode.Stage => (_StageServer, _StageCDN),
+            _ => (_ProductServer, _ProductCDN),
+        };
+        var forced = ServerAddressOverride;
+        _serverAddress = TrimSlash(string.IsNullOrEmpty(forced) ? server : forced);
+        var forcedCdn = CdnAddressOverride;
+        _cdnAddress = string.Format("{0}/{1}/", TrimSlash(string.IsNullOrEmpty(forcedCdn) ? cdn : forcedCdn), _projectID);
+    }
+
+    public string GetServerAddress()
+    {
+        if (string.IsNullOrEmpty(_serverAddress)) Debug.LogError("The target game server address is empty.");
+        return _serverAddress;
+    }
+
+    public string GetCDNAddress()
+    {
+        if (string.IsNullOrEmpty(_cdnAddress)) Debug.LogError("The target CDN address is empty.");
+        return _cdnAddress;
+    }
+
+    public string GetProjectID() => _projectID;
+
+    // "http://host/" and "http://host" must give the same request paths.
+    private static string TrimSlash(string? address) => (address ?? string.Empty).TrimEnd('/');
+}

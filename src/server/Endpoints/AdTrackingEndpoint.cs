@@ -1,0 +1,36 @@
+using Vaelrune.Server.Http;
+using Vaelrune.Server.Settings;
+using Vaelrune.Server.Storage;
+
+namespace Vaelrune.Server.Endpoints;
+
+/// <summary>"users/set_ad_tracking/{uid}": appends one advertising tracking event.</summary>
+internal static class AdTrackingEndpoint
+{
+    public static async Task<IResult> Handle(
+        HttpContext ctx, string uid, IPlayerStore store, ServerSettings settings, TimeProvider clock)
+    {
+        var player = await PlayerAuthorizer.AuthorizeAsync(ctx, uid, store);
+        if (player is null)
+            return ErrorReplies.Unauthorized();
+
+        var (doc, error) = await BodyReader.ReadObjectAsync(ctx, settings.MaxBodyBytes);
+        if (error is not null)
+            return error;
+        using (doc)
+        {
+            var body = doc!.RootElement;
+            var type = JsonFields.ReadString(body, "type", out var message);
+            var name = message is null ? JsonFields.ReadString(body, "event_name", out message) : null;
+            var value = message is null ? JsonFields.ReadString(body, "event_value", out message) : null;
+            if (message is not null)
+                return ErrorReplies.BadRequest(message);
+            if (name!.Length == 0)
+                return ErrorReplies.BadRequest("\"event_name\" is required.");
+
+            var now = clock.GetUtcNow().ToUnixTimeSeconds();
+            await store.AddAdTrackingAsync(player.Value, new AdTrackingEvent(type!, name, value!, now), ctx.RequestAborted);
+            return Results.Json(new { uid = player.Value }, ServerJson.Options);
+        }
+    }
+}

@@ -1,0 +1,22 @@
+using Vaelrune.Server.Storage;
+
+namespace Vaelrune.Server;
+
+/// <summary>How to run a game server.</summary>
+public sealed class GameServerOptions
+{
+    /// <summary>SQLite database file, created when missing; unused when <see cref="Store"/> is given.</summary>
+    public string DbPath { get; init; } = "";
+
+    /// <summary>Another storage to use instead of SQLite; the server disposes it when it stops.</summary>
+    public IPlayerStore? Store { get; init; }
+
+    /// <summary>Settings JSON file, or null for the built-in defaults.</summary>
+    public string? SettingsPath { get; init; }
+
+    /// <summary>Addresses to listen on (semicolon-separated); port 0 picks a free one.</summary>
+    public string Urls { get; init; } = "http://127.0.0.1:0";
+
+    /// <summary>Lowest level written to the console log.</summary>
+    public LogLevel MinimumLogLevel { get; init; } = LogLevel.Warning;
+}

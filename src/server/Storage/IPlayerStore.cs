@@ -1,0 +1,29 @@
+namespace Vaelrune.Server.Storage;
+
+/// <summary>
+/// Where players, sessions and tracking events live. SQLite serves one machine; a larger
+/// deployment puts another database behind this interface. Implementations are thread-safe.
+/// </summary>
+public interface IPlayerStore : IAsyncDisposable
+{
+    /// <summary>Creates the schema if needed. Called once before the server takes requests.</summary>
+    Task InitializeAsync(CancellationToken ct);
+
+    /// <summary>
+    /// Finds the player of the identity or creates one, and makes <paramref name="tokenHash"/>
+    /// its only valid session, in one atomic step.
+    /// </summary>
+    Task<LoginOutcome> LoginAsync(PlayerIdentity identity, byte[] tokenHash, long nowUnix, CancellationToken ct);
+
+    /// <summary>The session token hash of the player, or null when the player or session does not exist.</summary>
+    Task<byte[]?> GetTokenHashAsync(int uid, CancellationToken ct);
+
+    /// <summary>Applies the changed fields; false when the player does not exist.</summary>
+    Task<bool> UpdateAsync(int uid, PlayerUpdate update, long nowUnix, CancellationToken ct);
+
+    /// <summary>Appends a tracking event to the player's list.</summary>
+    Task AddAdTrackingAsync(int uid, AdTrackingEvent trackingEvent, CancellationToken ct);
+
+    /// <summary>The player's latest tracking events, newest first.</summary>
+    Task<IReadOnlyList<AdTrackingEvent>> ListAdTrackingAsync(int uid, int limit, CancellationToken ct);
+}

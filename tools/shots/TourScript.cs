@@ -1,0 +1,153 @@
+using System.Collections;
+using Engine;
+using vaelrune;
+
+namespace Vaelrune.Shots;
+
+/// <summary>
+/// The tour of a run: the lobby with the hero walked to the stage-1 portal, the first skill choice,
+/// a wave with damage numbers, a boss entrance and the continue offer. The player's part is played
+/// through the input overlay; to reach the boss and the hero's death quickly the tour sets the
+/// wave counter and hits the units itself, through the same calls a hit makes.
+/// </summary>
+public sealed class TourScript
+{
+    private const float SceneTimeout = 60f;
+    private const float MomentTimeout = 45f;
+    private const int WaveDamageTexts = 2;
+
+    /// <summary>How far the nearest enemy stays from the hero in the wave picture, so neither hides the other.</summary>
+    private const float HeroRoom = 1.5f;
+
+    private readonly ShotsOptions _options;
+    private readonly TourInput _input;
+    private readonly TourSteps _steps;
+    private readonly ShotWriter _shots;
+
+    public TourScript(ShotsOptions options, TourInput input, ShotWriter shots)
+    {
+        _options = options;
+        _input = input;
+        _steps = new TourSteps(input);
+        _shots = shots;
+    }
+
+    public IEnumerator Run()
+    {
+        _input.Attach();
+        yield return Lobby();
+        if (!_options.WantsAfter("lobby")) yield break;
+        yield return SkillChoiceMoment();
+        if (!_options.WantsAfter("skill-choice")) yield break;
+        yield return Wave();
+        if (!_options.WantsAfter("wave")) yield break;
+        yield return BossEntrance();
+        if (!_options.WantsAfter("boss")) yield break;
+        yield return ContinueOffer();
+    }
+
+    // The first-run notice goes, then the hero walks right (the D key) until it stands in front of
+    // the first portal.
+    private IEnumerator Lobby()
+    {
+        yield return _steps.WaitUntil(Probe.LobbyReady, SceneTimeout, "the lobby");
+        if (Probe.NoticeShown() is { } notice)
+        {
+            yield return _steps.Click(Probe.FindChild(notice, "BtnOk"), "the notice's button");
+            yield return _steps.WaitUntil(() => Probe.NoticeShown() == null, MomentTimeout, "the notice to close");
+        }
+        var hero = Probe.Hero()!;
+        var portal = CvsLobby.instance!._tsStagePosList[0]!;
+        _input.SetKey(KeyCode.D, true);
+        yield return _steps.WaitUntil(() => hero.GetPosition().X >= portal.position.X, MomentTimeout, "the hero at the stage-1 portal");
+        _input.SetKey(KeyCode.D, false);
+        // Let the walk settle into the idle pose.
+        yield return _steps.WaitSeconds(0.8f);
+        yield return _steps.WaitUntil(Probe.LobbyReady, MomentTimeout, "the lobby after the walk");
+        _shots.Take("lobby");
+    }
+
+    // The battle button, the portal entry and the camera zoom, then the three cards. Declining the
+    // advertisement offer would decline the whole choice, so the tour watches the stand-in
+    // advertisement to the end instead.
+    private IEnumerator SkillChoiceMoment()
+    {
+        yield return _steps.Click(CvsLobby.instance!._btnBattleOn, "the battle button");
+        yield return _steps.WaitUntil(() => Probe.SkillOfferShown() && !Probe.Covered(), SceneTimeout, "the first skill choice");
+        var choice = SkillChoice.instance!;
+        if (choice.IsAdOfferShown())
+        {
+            var ads = choice._adsPopup!.transform.Find("Bar/BtnAds");
+            yield return _steps.Click(ads != null ? ads.gameObject : null, "the advertisement button");
+            yield return _steps.WaitUntil(() => Probe.AdPanelShown() is { IsWatched: true }, MomentTimeout, "the advertisement to end");
+            var close = Probe.AdPanelShown()!.transform.Find("BtnAdClose");
+            yield return _steps.Click(close != null ? close.gameObject : null, "the advertisement's close button");
+            yield return _steps.WaitUntil(() => !choice.IsAdOfferShown() && Probe.AdPanelShown() == null, MomentTimeout, "the advertisement offer to close");
+        }
+        yield return _steps.WaitUntil(() => Probe.SkillOfferShown() && !Probe.Covered(), MomentTimeout, "the skill cards");
+        _shots.Take("skill-choice");
+    }
+
+    // The middle card, then the wave walks in and the hero shoots at it on its own.
+    private IEnumerator Wave()
+    {
+        var cards = Probe.ActiveCards(SkillChoice.instance!);
+        yield return _steps.Click(cards[cards.Count / 2], "a skill card");
+        yield return _steps.WaitUntil(
+            () => Probe.DamageTextsVisible() >= WaveDamageTexts && Probe.WaveBannerGone() && !Probe.Covered() && Probe.HeroInTheClear(HeroRoom),
+            MomentTimeout, "damage numbers in the first wave", AnswerOffers);
+        _shots.Take("wave");
+    }
+
+    // Wave 9 is made the current one and its enemies are struck down; the goblin and any level-up
+    // are answered on the way, and wave 10 brings the boss.
+    private IEnumerator BossEntrance()
+    {
+        var battle = MNBattle.instance!;
+        var hero = Probe.Hero()!;
+        battle._stageNo = 9;
+        var enemies = new List<UnitEntity>(battle._enemyList);
+        foreach (var enemy in enemies)
+        {
+            if (enemy == null || enemy.IsDeath()) continue;
+            var hit = hero.GetHitInfo();
+            hit._damage = enemy.GetHp();
+            enemy.BeHit(hit);
+        }
+        yield return _steps.WaitUntil(Probe.BossTitleShown, SceneTimeout, "the boss title", AnswerOffers);
+        _shots.Take("boss");
+    }
+
+    // After the entrance the hero is brought to its last point of health and the boss's hit lands.
+    private IEnumerator ContinueOffer()
+    {
+        var battle = MNBattle.instance!;
+        var hero = Probe.Hero()!;
+        yield return _steps.WaitUntil(() => !battle._stop && !Probe.Covered(), MomentTimeout, "the end of the boss entrance");
+        yield return _steps.WaitUntil(() =>
+        {
+            if (hero.IsDeath()) return true;
+            var boss = Probe.Boss();
+            if (boss == null) return false;
+            hero._hp = 1;
+            hero.BeHit(boss.GetHitInfo());
+            return hero.IsDeath();
+        }, MomentTimeout, "the hero's death");
+        yield return _steps.WaitUntil(Probe.ContinueShown, MomentTimeout, "the continue popup");
+        _shots.Take("continue");
+    }
+
+    // Takes whatever offer stands in the way: the goblin's first bonus, or a skill card.
+    private IEnumerator? AnswerOffers()
+    {
+        var choice = SkillChoice.instance;
+        if (choice == null) return null;
+        if (Probe.GoblinShown()) return _steps.Click(Probe.GoblinBonus(choice), "the goblin's bonus");
+        if (Probe.SkillOfferShown() && !choice.IsAdOfferShown())
+        {
+            var cards = Probe.ActiveCards(choice);
+            return _steps.Click(cards[0], "a level-up skill card");
+        }
+        return null;
+    }
+}
