@@ -32,6 +32,7 @@ public sealed class TourScript
         _shots = shots;
     }
 
+    /// <summary>The whole tour, for <see cref="TourRunner"/>; it stops after the last picture asked for.</summary>
     public IEnumerator Run()
     {
         _input.Attach();
@@ -95,7 +96,7 @@ public sealed class TourScript
         yield return _steps.Click(cards[cards.Count / 2], "a skill card");
         yield return _steps.WaitUntil(
             () => Probe.DamageTextsVisible() >= WaveDamageTexts && Probe.WaveBannerGone() && !Probe.Covered() && Probe.HeroInTheClear(HeroRoom),
-            MomentTimeout, "damage numbers in the first wave", AnswerOffers);
+            MomentTimeout, "damage numbers in a wave", AnswerOffers);
         _shots.Take("wave");
     }
 

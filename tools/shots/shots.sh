@@ -1,0 +1,17 @@
+#!/usr/bin/env bash
+# Takes the screenshot tour on a virtual 1280 x 720 screen: the whole run in English, then the
+# lobby in Korean, into docs/screenshots. Each pass starts from a fresh save in a temporary folder.
+set -euo pipefail
+cd "$(dirname "$0")/../.."
+export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1 DOTNET_SKIP_FIRST_TIME_EXPERIENCE=1
+
+dotnet build tools/shots/Vaelrune.Shots.csproj -c Release -nologo -v q -clp:ErrorsOnly
+data=$(mktemp -d)
+trap 'rm -rf "$data"' EXIT
+
+shots() {
+  xvfb-run -a -s "-screen 0 1280x720x24" \
+    dotnet tools/shots/bin/Release/net10.0/vaelrune-shots.dll --out docs/screenshots "$@"
+}
+shots --data-dir "$data/us" --lang US
+shots --data-dir "$data/kr" --lang KR --only lobby --suffix -kr
