@@ -15,6 +15,7 @@ public partial class UnitEntity
 
     private string? _flashId;
     private Action<float>? _onFlashAlpha;
+    private Sequence? _flash;
 
     /// <summary>The hit-flash tween label of this unit: "PUPPET_COLOR" + instance number.</summary>
     public string FlashTweenId => _flashId ??= PUPPET_COLOR + GetInstanceID();
@@ -69,13 +70,20 @@ public partial class UnitEntity
     {
         if (_puppet == null) return;
         _onFlashAlpha ??= SetFlashAlpha;
+        // Rewound on every hit rather than rebuilt: a unit flashes many times a second under fire.
+        if (_flash != null && _flash.IsActive())
+        {
+            _flash.Restart();
+            return;
+        }
         var id = FlashTweenId;
         Tweens.Kill(id);
-        Tweens.Sequence()
+        _flash = Tweens.Sequence()
             .Append(Tweens.Float(1f, 0.7f, FlashStep, _onFlashAlpha))
             .Append(Tweens.Float(1f, 0f, FlashStep, _onFlashAlpha))
             .SetId(id)
-            .SetTarget(this);
+            .SetTarget(this)
+            .SetAutoKill(false);
     }
 
     /// <summary>

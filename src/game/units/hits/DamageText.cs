@@ -37,6 +37,7 @@ public class DamageText : Component
     private Action<float>? _onJump;
     private Action<float>? _onFade;
     private Action? _onEnd;
+    private Sequence? _motion;
 
     protected override void Awake()
     {
@@ -74,12 +75,19 @@ public class DamageText : Component
         _onJump ??= JumpTo;
         _onFade ??= FadeTo;
         _onEnd ??= BackToPool;
+        // One sequence per pooled text, rewound on every use: damage numbers are the most frequent tween.
+        if (_motion != null && _motion.IsActive())
+        {
+            _motion.Restart();
+            return;
+        }
         Tweens.Kill(this);
-        Tweens.Sequence()
+        _motion = Tweens.Sequence()
             .Append(Tweens.Float(0f, 1f, JumpTime, _onJump))
             .Append(Tweens.Float(1f, 0f, FadeTime, _onFade).SetEase(Ease.Linear))
             .AppendCallback(_onEnd)
-            .SetTarget(this);
+            .SetTarget(this)
+            .SetAutoKill(false);
     }
 
     private void JumpTo(float e)
