@@ -13,6 +13,7 @@ internal static class EngineModules
         if (_installed) return;
         _installed = true;
         // Subsystems register here, e.g. EngineSystems.Register(new TweenSystem());
+        EngineSystems.Register(new TimerSystem());
         EngineSystems.Register(Tweening.TweenSystem.Instance);
         EngineSystems.Register(new PhysicsSystem());
         EngineSystems.Register(Puppets.PuppetSystem.Instance);

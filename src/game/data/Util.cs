@@ -209,8 +209,12 @@ public static class Util
         return false;
     }
 
+    // Blades hit many times a second; an allocation-free timer keeps the re-hit window cheap.
+    private static readonly Action<object?, object?> RemoveFromHitList =
+        static (list, unit) => ((List<UnitEntity>)list!).Remove((UnitEntity)unit!);
+
     private static void ScheduleRehit(List<UnitEntity> hitList, UnitEntity unit) =>
-        Tweens.DelayedCall(LoopRehitDelay, () => hitList.Remove(unit));
+        Timers.After(LoopRehitDelay, RemoveFromHitList, hitList, unit);
 
     private static GameObject? PopPooled(string name)
     {
