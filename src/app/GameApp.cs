@@ -82,11 +82,20 @@ public static class GameApp
             Seed = options.Seed,
             Headless = options.Headless,
         });
-        SceneManager.LoadNow(GameBootstrap.FirstScene);
-        if (options.Autoplay) Vaelrune.Autoplay.AutoplayBot.Install();
+        Zentavo.Util.UserSettingsFolder = folders.Config;
+        var server = EmbeddedServer.StartIfNeeded(options.Server, folders.Data);
+        try
+        {
+            SceneManager.LoadNow(GameBootstrap.FirstScene);
+            if (options.Autoplay) Vaelrune.Autoplay.AutoplayBot.Install();
 
-        if (options.Headless) RunHeadless(engine, options.Frames);
-        else RunWindow(engine, options, window);
+            if (options.Headless) RunHeadless(engine, options.Frames);
+            else RunWindow(engine, options, window);
+        }
+        finally
+        {
+            server?.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        }
 
         PlayerPrefs.Save();
         if (engine.ExceptionCount > 0) Log.Write(LogLevel.Warning, $"{engine.ExceptionCount} errors in game code during the run; see the log");
