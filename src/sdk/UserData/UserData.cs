@@ -19,9 +19,6 @@ public class UserData : Singleton<UserData>
     /// <summary>The game-server path of player record saves.</summary>
     public const string UsersProtocol = "users";
 
-    /// <summary>Slot texts go out as JSON strings; only quotes and backslashes need escaping in them.</summary>
-    protected static readonly JsonWriterOptions WriterOptions = new() { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
-
     /// <summary>The connector that carries saves; none until the game-server client exists.</summary>
     public static IUserDataTransport? Transport { get; set; }
 
@@ -119,7 +116,7 @@ public class UserData : Singleton<UserData>
     public string BuildCommitBody()
     {
         var buffer = new MemoryStream();
-        using (var json = new Utf8JsonWriter(buffer, WriterOptions))
+        using (var json = new Utf8JsonWriter(buffer, WireJson.Writer))
         {
             json.WriteStartObject();
             json.WriteNumber("coin", GetCoin());
