@@ -5,14 +5,17 @@ using Engine.UI;
 namespace Zentavo;
 
 /// <summary>
-/// The stand-in advertisement: a full-screen panel over everything with a countdown on unscaled time
-/// and a close button. Closing after the countdown has run out counts as watched; closing before it
-/// does not.
+/// The stand-in full-screen ad: a panel over everything counting down on unscaled time. A rewarded
+/// ad can be closed at any time but pays only once its countdown has run out; an interstitial
+/// offers its close (skip) button after <see cref="SkipSeconds"/>.
 /// </summary>
 public class AdPanel : Component
 {
-    /// <summary>Seconds the advertisement runs before its reward is earned.</summary>
+    /// <summary>Seconds a rewarded ad runs before its reward is earned.</summary>
     public const float WatchSeconds = 5f;
+
+    /// <summary>Seconds before an interstitial can be skipped.</summary>
+    public const float SkipSeconds = 3f;
 
     /// <summary>Drawn above every game canvas, the scene cover included.</summary>
     public const int SortingOrder = 2000;
@@ -23,35 +26,54 @@ public class AdPanel : Component
 
     public Text? _txtCount;
     public Text? _txtState;
+    public GameObject? _btnClose;
 
-    /// <summary>Seconds of the advertisement still to watch.</summary>
+    /// <summary>Seconds of the countdown still to run.</summary>
     public float _remain;
 
-    private Action<bool>? _onClosed;
+    /// <summary>True while a rewarded ad is shown, false for an interstitial.</summary>
+    public bool _rewarded;
+
+    private ADType _format;
+    private IAdNetworkListener? _listener;
     private int _shownCount = -1;
 
-    /// <summary>True once the advertisement has run to its end.</summary>
+    /// <summary>True once the countdown has run to its end.</summary>
     public bool IsWatched => _remain <= 0f;
 
-    /// <summary>Opens the panel with a fresh countdown; <paramref name="onClosed"/> gets whether it was watched to the end.</summary>
-    public void Show(Action<bool> onClosed)
+    public bool IsShowing => gameObject.activeSelf;
+
+    /// <summary>Opens the panel with a fresh countdown; the result goes to <paramref name="listener"/> on close.</summary>
+    public void Show(bool rewarded, ADType format, IAdNetworkListener listener)
     {
-        _onClosed = onClosed;
-        _remain = WatchSeconds;
+        _rewarded = rewarded;
+        _format = format;
+        _listener = listener;
+        _remain = rewarded ? WatchSeconds : SkipSeconds;
         _shownCount = -1;
         Refresh();
         gameObject.SetActive(true);
     }
 
-    /// <summary>The close button.</summary>
+    /// <summary>The close button; an interstitial ignores it until it can be skipped.</summary>
     public void OnClickClose()
     {
         if (!gameObject.activeSelf) return;
+        if (!_rewarded && !IsWatched) return;
         bool watched = IsWatched;
         gameObject.SetActive(false);
-        var closed = _onClosed;
-        _onClosed = null;
-        closed?.Invoke(watched);
+        var listener = _listener;
+        _listener = null;
+        if (_rewarded)
+            listener?.OnAdResult(_format, watched, watched ? RewardType : string.Empty, watched ? RewardAmount : 0d, StandInAdNetwork.Name);
+        else
+            listener?.OnAdResult(_format, true, string.Empty, 0d, StandInAdNetwork.Name);
+    }
+
+    /// <summary>A click on the ad itself.</summary>
+    public void OnClickAd()
+    {
+        if (gameObject.activeSelf) _listener?.OnAdClicked(_format, StandInAdNetwork.Name);
     }
 
     protected override void Update()
@@ -67,7 +89,8 @@ public class AdPanel : Component
         if (shown == _shownCount) return;
         _shownCount = shown;
         if (_txtCount != null) _txtCount.text = shown > 0 ? shown.ToString() : string.Empty;
-        if (_txtState != null) _txtState.text = shown > 0 ? "Advertisement" : "Reward earned";
+        if (_txtState != null) _txtState.text = shown > 0 ? "Advertisement" : _rewarded ? "Reward earned" : "Advertisement";
+        if (_btnClose != null) _btnClose.SetActive(_rewarded || shown == 0);
     }
 
     /// <summary>Builds the hidden panel on its own canvas under <paramref name="parent"/>.</summary>
@@ -93,6 +116,7 @@ public class AdPanel : Component
         var button = close.gameObject.AddComponent<Button>();
         button.targetGraphic = image;
         button.onClick.AddPersistentListener(panel, nameof(OnClickClose));
+        panel._btnClose = close.gameObject;
         Label(close, "X", 64, new Vector2(110, 110), Vector2.Zero).text = "X";
         return panel;
     }
