@@ -16,14 +16,9 @@ namespace vaelrune;
 /// </summary>
 public static class BattleScene
 {
-    public const int LoadingSortingOrder = 900;
-
     public static void Build()
     {
-        GameServices.Ensure();
-        new GameObject("MNLocalized").AddComponent<MNLocalized>();
-        new GameObject("MNUi").AddComponent<MNUi>();
-        BuildLoading();
+        SceneBasics.BuildServices();
         GetItemTemplate.Register();
 
         var stage = BattleStage.Build();
@@ -85,22 +80,5 @@ public static class BattleScene
         follower.playerObject = hero != null ? hero.gameObject : null;
         go.SetActive(active);
         return follower;
-    }
-
-    private static void BuildLoading()
-    {
-        var canvas = UiBuilder.Canvas("CvsLoading", LoadingSortingOrder);
-        canvas.gameObject.SetActive(false);
-        var group = canvas.gameObject.AddComponent<CanvasGroup>();
-        UiBuilder.Fill(canvas.transform, "Dim", UiPalette.WithAlpha(UiPalette.Ink, 0.75f));
-        UiBuilder.Label(canvas.transform, "Loading", "UI_CvsLoading_Loading", UiBuilder.LabelSize, new Vector2(600, 80), new Vector2(0, -40));
-        var error = UiBuilder.Panel(canvas.transform, "NetworkError", new Vector2(760, 320), Vector2.Zero);
-        var text = UiBuilder.Label(error.transform, "Text", "UI_CvsLoading_NetworkError", UiBuilder.LabelSize, new Vector2(680, 240), Vector2.Zero);
-        error.gameObject.SetActive(false);
-        var loading = canvas.gameObject.AddComponent<CvsLoading>();
-        loading._cg = group;
-        loading._goNetworkError = error.gameObject;
-        loading._txtNetworkError = text;
-        canvas.gameObject.SetActive(true);
     }
 }

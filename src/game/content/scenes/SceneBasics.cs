@@ -12,13 +12,16 @@ public static class SceneBasics
 
     public static void Build(Color background)
     {
-        GameServices.Ensure();
-
+        BuildServices();
         var cam = new GameObject("Main Camera") { tag = Camera.MainCameraTag }.AddComponent<Camera>();
         cam.backgroundColor = background;
+    }
 
+    /// <summary>What every scene has: the long-lived services ensured, the localisation table, the popup stack and the loading overlay.</summary>
+    public static void BuildServices()
+    {
+        GameServices.Ensure();
         new GameObject("MNLocalized").AddComponent<MNLocalized>();
-
         new GameObject("MNUi").AddComponent<MNUi>();
         BuildLoading();
     }
