@@ -102,41 +102,22 @@ public class AdPanel : Component
         var canvas = go.AddComponent<Canvas>();
         canvas.renderMode = RenderMode.ScreenSpace;
         canvas.sortingOrder = SortingOrder;
-        var back = Node(go.transform, "Back", Vector2.Zero, Vector2.Zero);
+        var back = PopupArt.Node(go.transform, "Back", Vector2.Zero, Vector2.Zero);
         back.StretchToParent();
         back.gameObject.AddComponent<Image>().color = new Color(0.05f, 0.05f, 0.08f, 1f);
 
         var panel = go.AddComponent<AdPanel>();
-        panel._txtState = Label(go.transform, "State", 64, new Vector2(1200, 120), new Vector2(0, 80));
-        panel._txtCount = Label(go.transform, "Count", 120, new Vector2(400, 160), new Vector2(0, -80));
+        panel._txtState = PopupArt.Label(go.transform, "State", 64, new Vector2(1200, 120), new Vector2(0, 80));
+        panel._txtCount = PopupArt.Label(go.transform, "Count", 120, new Vector2(400, 160), new Vector2(0, -80));
 
-        var close = Node(go.transform, "BtnAdClose", new Vector2(110, 110), new Vector2(960 - 90, 540 - 90));
+        var close = PopupArt.Node(go.transform, "BtnAdClose", new Vector2(110, 110), new Vector2(960 - 90, 540 - 90));
         var image = close.gameObject.AddComponent<Image>();
         image.color = new Color(0.85f, 0.3f, 0.28f, 1f);
         var button = close.gameObject.AddComponent<Button>();
         button.targetGraphic = image;
         button.onClick.AddPersistentListener(panel, nameof(OnClickClose));
         panel._btnClose = close.gameObject;
-        Label(close, "X", 64, new Vector2(110, 110), Vector2.Zero).text = "X";
+        PopupArt.Label(close, "X", 64, new Vector2(110, 110), Vector2.Zero).text = "X";
         return panel;
-    }
-
-    private static RectTransform Node(Transform parent, string name, Vector2 size, Vector2 pos)
-    {
-        var rt = (RectTransform)new GameObject(name, rectTransform: true).transform;
-        rt.SetParent(parent, false);
-        rt.sizeDelta = size;
-        rt.anchoredPosition = pos;
-        return rt;
-    }
-
-    private static Text Label(Transform parent, string name, int size, Vector2 box, Vector2 pos)
-    {
-        var text = Node(parent, name, box, pos).gameObject.AddComponent<Text>();
-        text.fontSize = size;
-        text.alignment = TextAnchor.MiddleCenter;
-        text.color = Color.white;
-        text.raycastTarget = false;
-        return text;
     }
 }
