@@ -1,5 +1,6 @@
 using Engine;
 using Vaelrune.Server;
+using Vaelrune.Server.Endpoints;
 using Zentavo;
 
 namespace Vaelrune.App;
@@ -12,32 +13,47 @@ namespace Vaelrune.App;
 public static class EmbeddedServer
 {
     public const string DatabaseName = "server.db";
+    public const string SettingsName = "embedded-server.json";
 
     /// <summary>Points the client at its server; returns the embedded server to dispose on exit, or null.</summary>
     public static IAsyncDisposable? StartIfNeeded(string? serverFlag, string dataFolder)
     {
         if (!string.IsNullOrEmpty(serverFlag))
         {
-            GameServerInfo.ServerAddressOverride = serverFlag;
-            GameServerInfo.ClearInstance();
+            PointAt(serverFlag.TrimEnd('/'), null);
             return null;
         }
         if (!string.IsNullOrEmpty(GameServerInfo.Instance._serverAddress)) return null;
 
         try
         {
-            var (baseUrl, server) = GameServerHost.StartAsync(Path.Combine(dataFolder, DatabaseName)).GetAwaiter().GetResult();
-            GameServerInfo.ServerAddressOverride = baseUrl;
-            GameServerInfo.CdnAddressOverride = baseUrl + "/cdn";
-            GameServerInfo.ClearInstance();
-            Log.Write(LogLevel.Info, $"embedded game server at {baseUrl}");
-            return server;
+            var settings = Path.Combine(AppContext.BaseDirectory, SettingsName);
+            return Start(dataFolder, File.Exists(settings) ? settings : null);
         }
-        catch (Exception e) when (e is IOException or InvalidOperationException or UnauthorizedAccessException or System.Net.Sockets.SocketException)
+        catch (Exception e) when (e is IOException or InvalidOperationException or UnauthorizedAccessException or System.Net.Sockets.SocketException or InvalidDataException)
         {
             // Playing offline beats not playing: the client reports its network errors as usual.
             Log.Write(LogLevel.Warning, $"embedded game server did not start: {e.Message}");
             return null;
         }
+    }
+
+    /// <summary>Starts a reference server on a free loopback port with its database in <paramref name="dataFolder"/> and points the client at it.</summary>
+    public static IAsyncDisposable Start(string dataFolder, string? settingsPath)
+    {
+        var (baseUrl, server) = GameServerHost.StartAsync(Path.Combine(dataFolder, DatabaseName), settingsPath).GetAwaiter().GetResult();
+        PointAt(baseUrl, baseUrl + GameServerRoutes.CdnPrefix);
+        Log.Write(LogLevel.Info, $"embedded game server at {baseUrl}");
+        return server;
+    }
+
+    /// <summary>Points the game server, CDN and age-policy addresses at one reference server.</summary>
+    public static void PointAt(string baseUrl, string? cdn)
+    {
+        GameServerInfo.ServerAddressOverride = baseUrl;
+        GameServerInfo.CdnAddressOverride = cdn;
+        FamilyPolicyInfo.ServerUrlOverride = baseUrl + GameServerRoutes.AgePolicyPath;
+        GameServerInfo.ClearInstance();
+        FamilyPolicyInfo.ClearInstance();
     }
 }

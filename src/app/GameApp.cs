@@ -103,11 +103,18 @@ public static class GameApp
         return Program.ExitOk;
     }
 
+    private static readonly TimeSpan ReplyWait = TimeSpan.FromSeconds(10);
+
     /// <summary>Fixed steps as fast as the machine goes, until the frame limit or the game quits.</summary>
     private static void RunHeadless(EngineHost engine, int? frames)
     {
         while (!Application.QuitRequested && (frames is not { } max || engine.Frames < max))
+        {
+            // Frames here run far faster than real time: let server replies land on the frame after
+            // their request, as they would in the window, instead of thousands of frames later.
+            Zentavo.MainThread.AwaitReplies(ReplyWait);
             engine.Step(EngineHost.FixedStep);
+        }
         Application.NotifyQuit();
     }
 

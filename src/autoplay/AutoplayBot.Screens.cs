@@ -8,6 +8,9 @@ namespace Vaelrune.Autoplay;
 // the goblin and the lobby's portal.
 public sealed partial class AutoplayBot
 {
+    private const string AgeField = "InputAge";
+    private const string AgeAccept = "BtnAccept";
+    private const string BotAge = "30";
     private const string AdClose = "BtnAdClose";
     private const string RewardClose = "BtnRewardClose";
     private const string ContinueByAd = "BtnContinueAds";
@@ -25,6 +28,23 @@ public sealed partial class AutoplayBot
     private CvsBattle? _clearedScreen;
 
     // The stand-in advertisement pays once it has run to its end; closing earlier pays nothing.
+    // An adult's age typed into the field (what is there is erased first), then accepted.
+    private void AnswerAgeGate()
+    {
+        var gate = Engine.Object.FindObjectOfType<FamilyPolicyPopup>();
+        var field = gate != null ? gate._inputAge : null;
+        if (gate == null || field == null || _settled < ReactionTime || _cooldown > 0f) return;
+        if (field.text != BotAge)
+        {
+            if (!field.isFocused) Press(gate.gameObject, AgeField);
+            else if (field.text.Length > 0) _input.Tap(KeyCode.Backspace);
+            else _input.Type(BotAge);
+            _cooldown = PressPace;
+            return;
+        }
+        Press(gate.gameObject, AgeAccept);
+    }
+
     private void CloseAdvertisement()
     {
         var panel = AdManager.Instance._panel;

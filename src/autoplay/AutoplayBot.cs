@@ -75,6 +75,7 @@ public sealed partial class AutoplayBot : Component
 
         switch (situation)
         {
+            case BotSituation.AgeGate: AnswerAgeGate(); break;
             case BotSituation.Advertisement: CloseAdvertisement(); break;
             case BotSituation.Reward: CloseReward(); break;
             case BotSituation.Continue: AnswerContinue(); break;
@@ -90,6 +91,7 @@ public sealed partial class AutoplayBot : Component
     // The topmost thing on screen that wants an answer; also keeps the run counters.
     private BotSituation Observe()
     {
+        if (Engine.Object.FindObjectOfType<Zentavo.FamilyPolicyPopup>() is { } gate && gate.isActiveAndEnabled) return BotSituation.AgeGate;
         if (Zentavo.AdManager.HasInstance && Zentavo.AdManager.Instance.IsShowing) return BotSituation.Advertisement;
         var screen = CvsBattle.instance;
         var battle = MNBattle.instance;

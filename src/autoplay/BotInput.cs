@@ -35,9 +35,10 @@ public sealed class BotInput
         Input.OverlayPointer = false;
     }
 
-    /// <summary>Moves a click along and lifts a tapped key; called once at the start of the bot's frame.</summary>
+    /// <summary>Moves a click along, lifts a tapped key and forgets typed text; called once at the start of the bot's frame.</summary>
     public void Advance()
     {
+        _state.TypedChars.Clear();
         if (_tapped != KeyCode.None)
         {
             _state.Keys[(int)_tapped] = false;
@@ -67,6 +68,9 @@ public sealed class BotInput
         _state.Keys[(int)KeyCode.A] = Steering < 0;
         _state.Keys[(int)KeyCode.D] = Steering > 0;
     }
+
+    /// <summary>Types <paramref name="text"/> in one frame into the focused text field.</summary>
+    public void Type(string text) => _state.TypedChars.AddRange(text);
 
     /// <summary>Presses <paramref name="key"/> for one frame.</summary>
     public void Tap(KeyCode key)

@@ -5,6 +5,8 @@ public enum BotSituation
 {
     /// <summary>Nothing to do (the intro, a transition).</summary>
     None,
+    /// <summary>The start-up's age question.</summary>
+    AgeGate,
     /// <summary>A rewarded advertisement is on screen.</summary>
     Advertisement,
     /// <summary>The stage-clear or another reward.</summary>

@@ -1,18 +1,28 @@
 using Engine;
 using vaelrune;
+using Vaelrune.App;
+using Zentavo;
 
 namespace Vaelrune.Autoplay.Tests;
 
 /// <summary>
 /// The real game, headless, brought up the way the executable does it: an engine host that counts
-/// hook exceptions instead of rethrowing them, an empty preference store, the game's content without
-/// sound, a seed, and the first scene.
+/// hook exceptions instead of rethrowing them, an empty preference store, a data folder of its own
+/// with the embedded game server (age gate on), the game's content without sound, a seed, and the
+/// first scene. Frames wait for server replies in flight, as the executable's headless loop does.
 /// </summary>
 public sealed class GameRun : IDisposable
 {
+    private readonly string _folder = Directory.CreateTempSubdirectory("vaelrune-autoplay").FullName;
+    private readonly IAsyncDisposable _server;
+
     public GameRun(int seed)
     {
         Log.Threshold = LogLevel.Warning;
+        ServiceState.Reset();
+        Application.persistentDataPath = _folder;
+        SystemInfo.deviceUniqueIdentifier = Guid.NewGuid().ToString("N");
+        _server = EmbeddedServer.Start(_folder, Path.Combine(AppContext.BaseDirectory, EmbeddedServer.SettingsName));
         PlayerPrefs.Use(new PrefStore());
         Host = new EngineHost(throwOnException: false);
         Engine.Random.InitState(seed);
@@ -22,21 +32,36 @@ public sealed class GameRun : IDisposable
             Headless = true,
             Seed = seed,
             CacheDir = Path.Combine(Path.GetTempPath(), "vaelrune-autoplay-test-cache"),
-            DataDir = Path.Combine(Path.GetTempPath(), "vaelrune-autoplay-test-data"),
+            DataDir = _folder,
         });
         SceneManager.LoadNow(GameBootstrap.FirstScene);
     }
 
     public EngineHost Host { get; }
 
-    public void Step(int frames) => Host.RunFrames(frames);
+    public void Step(int frames)
+    {
+        for (int i = 0; i < frames; i++) StepOne();
+    }
 
     /// <summary>Steps until the condition holds; false when it did not within <paramref name="maxFrames"/>.</summary>
     public bool StepUntil(Func<bool> condition, int maxFrames)
     {
-        for (int i = 0; i < maxFrames && !condition(); i++) Host.Step(EngineHost.FixedStep);
+        for (int i = 0; i < maxFrames && !condition(); i++) StepOne();
         return condition();
     }
 
-    public void Dispose() => Host.Dispose();
+    private void StepOne()
+    {
+        MainThread.AwaitReplies(TimeSpan.FromSeconds(10));
+        Host.Step(EngineHost.FixedStep);
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        ServiceState.Reset();
+        _server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        try { Directory.Delete(_folder, true); } catch (IOException) { }
+    }
 }

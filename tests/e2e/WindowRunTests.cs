@@ -1,12 +1,19 @@
+using System.Net;
+using System.Net.Sockets;
+
 namespace Vaelrune.E2e;
 
 /// <summary>The real executable in a window on a virtual screen, checked through its screenshots.</summary>
 [Collection("window")]
 public sealed class WindowRunTests : IDisposable
 {
-    // Where the lobby's title sits in a 1280 × 720 window: centred, 1200 × 130 reference pixels
-    // whose centre is 400 above the middle of the 1920 × 1080 screen.
+    // Regions of a 1280 × 720 window (two thirds of the 1920 × 1080 reference screen):
+    // the lobby's title, 1200 × 130 centred 400 above the middle;
     private const int TitleX = 240, TitleY = 50, TitleW = 800, TitleH = 87;
+    // the age question, 900 × 90 centred 200 above the middle;
+    private const int AgeX = 340, AgeY = 197, AgeW = 600, AgeH = 60;
+    // the network-error text, 680 × 240 in the middle.
+    private const int ErrorX = 433, ErrorY = 300, ErrorW = 413, ErrorH = 120;
 
     private readonly VirtualScreen _screen;
     private readonly string _dir = Directory.CreateTempSubdirectory("vaelrune-e2e").FullName;
@@ -15,25 +22,69 @@ public sealed class WindowRunTests : IDisposable
 
     public void Dispose() => Directory.Delete(_dir, true);
 
+    [WindowFact]
+    public void A_first_start_asks_the_players_age_over_the_intro()
+    {
+        var img = Screenshot(["--frames", "150"]);
+
+        AssertText(img, AgeX, AgeY, AgeW, AgeH, "age question");
+        Assert.Contains("\"AGE_GATE_STARTED\"", File.ReadAllText(Path.Combine(_dir, "app_events.jsonl")));
+    }
+
     [WindowTheory]
     [InlineData(null)]
     [InlineData("KR")]
-    public void The_game_reaches_the_lobby_and_its_screenshot_shows_the_title(string? lang)
+    public void Once_the_age_is_given_a_start_goes_straight_to_the_lobby_whose_title_shows(string? lang)
+    {
+        // The bot answers the first start's age question as a player would.
+        var first = GameProcess.Run(["--frames", "420", "--autoplay", "--data-dir", _dir], _screen.Display);
+        Assert.True(first.ExitCode == 0, $"exit {first.ExitCode}\n{first.Stdout}\n{first.Stderr}");
+        Assert.Contains("google_fam_user_age", File.ReadAllText(Path.Combine(_dir, "prefs.json")));
+
+        var args = new List<string> { "--frames", "300" };
+        if (lang is not null) args.AddRange(["--lang", lang]);
+        var img = Screenshot(args);
+
+        AssertText(img, TitleX, TitleY, TitleW, TitleH, "lobby title");
+        var events = File.ReadAllText(Path.Combine(_dir, "app_events.jsonl"));
+        Assert.Single(events.Split('\n'), line => line.Contains("\"AGE_GATE_STARTED\""));
+    }
+
+    [WindowFact]
+    public void Without_its_game_server_the_intro_shows_the_network_error()
+    {
+        var img = Screenshot(["--frames", "150", "--server", "http://127.0.0.1:" + ClosedPort()]);
+
+        AssertText(img, ErrorX, ErrorY, ErrorW, ErrorH, "network error");
+    }
+
+    private PngImage Screenshot(List<string> args)
     {
         var shot = Path.Combine(_dir, "shot.png");
-        var args = new List<string> { "--frames", "240", "--screenshot", shot, "--data-dir", _dir };
-        if (lang is not null) args.AddRange(["--lang", lang]);
-
-        var run = GameProcess.Run(args, _screen.Display);
+        File.Delete(shot);
+        var run = GameProcess.Run([.. args, "--screenshot", shot, "--data-dir", _dir], _screen.Display);
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Stdout}\n{run.Stderr}");
         Assert.True(File.Exists(shot), "no screenshot written\n" + run.Stdout + run.Stderr);
+        Assert.True(File.Exists(Path.Combine(_dir, "vaelrune.log")));
         var img = PngImage.Load(shot);
         Assert.Equal((1280, 720), (img.Width, img.Height));
         Assert.True(Picture.DistinctColours(img) > 100, "the picture is nearly blank");
-        var title = Picture.InkIn(img, TitleX, TitleY, TitleW, TitleH);
-        Assert.True(title.Coverage is > 0.02 and < 0.6 && title.StrokyRows >= 10,
-            $"no text where the lobby title should be: {title}");
-        Assert.True(File.Exists(Path.Combine(_dir, "vaelrune.log")));
+        return img;
+    }
+
+    private static void AssertText(PngImage img, int x, int y, int w, int h, string what)
+    {
+        var ink = Picture.InkIn(img, x, y, w, h);
+        Assert.True(ink.Coverage is > 0.02 and < 0.6 && ink.StrokyRows >= 10, $"no text where the {what} should be: {ink}");
+    }
+
+    private static int ClosedPort()
+    {
+        var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
+        probe.Stop();
+        return port;
     }
 }

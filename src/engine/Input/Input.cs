@@ -33,6 +33,7 @@ public static class Input
     {
         for (int i = 0; i < o.Keys.Length; i++) Current.Keys[i] |= o.Keys[i];
         for (int i = 0; i < o.PadButtons.Length; i++) Current.PadButtons[i] |= o.PadButtons[i];
+        Current.TypedChars.AddRange(o.TypedChars);
         if (!OverlayPointer) return;
         Current.PointerPosition = o.PointerPosition;
         Current.PointerInside = true;

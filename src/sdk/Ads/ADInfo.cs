@@ -21,4 +21,11 @@ public class ADInfo
     // Run-time choices made at set-up.
     [NonSerialized] public string _appId = string.Empty;
     [NonSerialized] public ADIDGroup? _targetAdGroup;
+
+    /// <summary>Chooses the app id and the ad units: the child-directed ones for a player under the COPPA age while the policy is on.</summary>
+    public void Setup(FamilyPolicyInfo policy)
+    {
+        _appId = _androidAppId;
+        _targetAdGroup = policy.IsCOPPAUser ? _androidAdUnitMiner : _androidAdUnitAdult;
+    }
 }

@@ -78,7 +78,11 @@ public partial class AdManager : ComponentSingleton<AdManager>, IAdNetworkListen
     public void Init()
     {
         var info = Util.LoadAsset<ADInfo>("ADInfo");
-        if (info != null) _loadWaitingLimitTime = info._loadWaitingLimitTime;
+        if (info != null)
+        {
+            info.Setup(FamilyPolicyInfo.Instance);
+            _loadWaitingLimitTime = info._loadWaitingLimitTime;
+        }
         _adReward ??= new ADReward(this);
         _interstitial ??= new ADInterstitial(this);
         _adReward.Reload();

@@ -21,6 +21,9 @@ public class GameClientInfo
     /// <summary>The e-mail a guest logs in with.</summary>
     public string _guestEmail = string.Empty;
 
+    /// <summary>The game's store page, opened when an update is required.</summary>
+    public string _storeUrl = string.Empty;
+
     public int SpecVersion = 1;
     public int VersionState = 1;
     public int MaxVersion;

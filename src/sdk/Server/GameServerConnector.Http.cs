@@ -37,6 +37,7 @@ public partial class GameServerConnector
         request.Content.Headers.TryAddWithoutValidation("Content-Type", "application/json");
         request.Headers.TryAddWithoutValidation("Authorization", "Bearer " + _token);
         Debug.LogVerbose("GameServerConnector : " + requestType.Method + " " + url);
+        MainThread.RequestStarted();
         return Send(request, extraData);
     }
 
@@ -54,7 +55,7 @@ public partial class GameServerConnector
             text = null;
             Debug.LogWarning("GameServerConnector : no reply for " + (extraData?._protocol ?? string.Empty) + " : " + e.Message);
         }
-        MainThread.Post(() => ResponseHttp(extraData, text));
+        MainThread.PostReply(() => ResponseHttp(extraData, text));
     }
 
     /// <summary>

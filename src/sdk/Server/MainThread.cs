@@ -26,6 +26,37 @@ public static class MainThread
     /// <summary>Work queued and not yet run.</summary>
     public static int PendingCount => Queue.Count;
 
+    private static int _inFlight;
+
+    /// <summary>Requests sent whose reply has not been queued yet.</summary>
+    public static int InFlightCount => Volatile.Read(ref _inFlight);
+
+    /// <summary>Counts a request on its way; its reply must be queued with <see cref="PostReply"/>.</summary>
+    public static void RequestStarted() => Interlocked.Increment(ref _inFlight);
+
+    /// <summary>Queues the reply of a request counted by <see cref="RequestStarted"/>.</summary>
+    public static void PostReply(Action work)
+    {
+        Post(work);
+        Interlocked.Decrement(ref _inFlight);
+    }
+
+    /// <summary>
+    /// Waits until every request on its way has queued its reply, or <paramref name="timeout"/>
+    /// passes. A host that steps frames faster than real time (headless runs) calls it so replies
+    /// keep their place in the frame sequence instead of arriving thousands of frames late.
+    /// </summary>
+    public static void AwaitReplies(TimeSpan timeout)
+    {
+        var deadline = DateTime.UtcNow + timeout;
+        while (InFlightCount > 0)
+        {
+            var left = deadline - DateTime.UtcNow;
+            if (left <= TimeSpan.Zero) return;
+            Posted.Wait(left < TimeSpan.FromMilliseconds(50) ? left : TimeSpan.FromMilliseconds(50));
+        }
+    }
+
     /// <summary>
     /// Blocks until some work is posted or <paramref name="timeout"/> passes; true when work arrived.
     /// For tests and tools that step frames while a reply is on its way.
@@ -43,7 +74,7 @@ public static class MainThread
         }
     }
 
-    internal static void Clear()
+    public static void Clear()
     {
         while (Queue.TryDequeue(out _)) { }
     }

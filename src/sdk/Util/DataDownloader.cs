@@ -53,6 +53,7 @@ public class DataDownloader : Singleton<DataDownloader>
         PlayerPrefs.DeleteKey(FileNameOf(version - 1));
         _urlBuilder.Clear().Append(GameServerInfo.Instance.GetCDNAddress()).Append(fileName);
         MainThread.Install();
+        MainThread.RequestStarted();
         return Download(_urlBuilder.ToString(), new DownloadExtraData { _key = KindSpecData, _callback = callback, _fileName = fileName });
     }
 
@@ -71,7 +72,7 @@ public class DataDownloader : Singleton<DataDownloader>
         {
             text = e.Message;
         }
-        MainThread.Post(() => Instance.OnDownloaded(tag, ok, text));
+        MainThread.PostReply(() => Instance.OnDownloaded(tag, ok, text));
     }
 
     /// <summary>A download's reply on the main thread.</summary>

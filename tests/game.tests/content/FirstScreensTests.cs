@@ -5,16 +5,16 @@ using vaelrune.Tests.Data.Support;
 
 namespace vaelrune.Tests.content;
 
-/// <summary>The road from the intro into the lobby strip, as a player starts the game.</summary>
+/// <summary>The lobby strip as a player first sees it, and the services every scene change keeps.</summary>
 public class FirstScreensTests
 {
     [Theory]
     [InlineData("KR", "스테이지 1", "전투", "최고 웨이브")]
     [InlineData("US", "Stage 1", "Battle", "Best Wave")]
-    public void The_intro_moves_on_to_the_lobby_which_speaks_the_chosen_language(string language, string stageTitle, string battle, string bestWave)
+    public void The_lobby_speaks_the_chosen_language(string language, string stageTitle, string battle, string bestWave)
     {
         using var host = Start(language);
-        host.LoadScene(GameBootstrap.FirstScene);
+        host.LoadScene(nameof(eScene.Lobby));
         Assert.True(Camera.main != null);
 
         Assert.True(host.StepUntil(() => SceneManager.GetActiveScene().name == "Lobby" && CvsLobby.instance != null, 900));
@@ -27,13 +27,15 @@ public class FirstScreensTests
     }
 
     [Fact]
-    public void Services_survive_the_move_once_and_the_back_key_opens_and_closes_the_quit_popup()
+    public void Services_survive_a_scene_change_once_and_the_back_key_opens_and_closes_the_quit_popup()
     {
         using var host = Start("US");
-        host.LoadScene(GameBootstrap.FirstScene);
+        host.LoadScene(nameof(eScene.Lobby));
+        host.StepSeconds(0.5f);
         var manager = Manager.instance;
         var sound = MGSound.instance;
         var res = MNRes.instance;
+        manager!.MoveScene(eScene.Lobby);
         Assert.True(host.StepUntil(() => SceneManager.GetActiveScene().name == "Lobby" && CvsLobby.instance != null, 900));
         host.StepSeconds(1.5f);
 

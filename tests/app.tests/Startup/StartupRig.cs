@@ -1,0 +1,139 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Text.Json;
+using Engine;
+using Engine.Testing;
+using vaelrune;
+using Zentavo;
+
+namespace Vaelrune.App.Tests.Startup;
+
+/// <summary>
+/// The game brought up from its intro against a real reference server on loopback, in a data folder
+/// of its own. <see cref="Launch"/> starts the game as a process start does (fresh client state, the
+/// stored preferences and device id of the folder); calling it again is a restart.
+/// </summary>
+public sealed class StartupRig : IDisposable
+{
+    private IAsyncDisposable? _server;
+    private PrefStore? _prefs;
+
+    public StartupRig(string settingsJson, bool startServer = true)
+    {
+        Folder = Directory.CreateTempSubdirectory("vaelrune-startup").FullName;
+        var settings = Path.Combine(Folder, "server.json");
+        File.WriteAllText(settings, settingsJson);
+        DeviceId = Guid.NewGuid().ToString("N");
+        if (startServer) _server = EmbeddedServer.Start(Folder, settings);
+        else ServerAddress = "http://127.0.0.1:" + ClosedPort();
+        ServerAddress ??= GameServerInfo.ServerAddressOverride;
+    }
+
+    public string Folder { get; }
+    public string DeviceId { get; }
+    public string? ServerAddress { get; }
+    public TestHost? Host { get; private set; }
+
+    /// <summary>Frames stepped since the last launch.</summary>
+    public int Frames { get; private set; }
+
+    /// <summary>Starts (or restarts) the game at its first scene.</summary>
+    public TestHost Launch()
+    {
+        Host?.Dispose();
+        _prefs?.Dispose();
+        ServiceState.Reset();
+        EmbeddedServer.PointAt(ServerAddress!, null);
+        Application.persistentDataPath = Folder;
+        SystemInfo.deviceUniqueIdentifier = DeviceId;
+        _prefs = new PrefStore(Path.Combine(Folder, "prefs.json"));
+        PlayerPrefs.Use(_prefs);
+        Host = new TestHost();
+        GameBootstrap.RegisterContent(new GameOptions
+        {
+            Silent = true,
+            Headless = true,
+            DataDir = Folder,
+            CacheDir = Path.Combine(Folder, "cache"),
+        });
+        Frames = 0;
+        Host.LoadScene(GameBootstrap.FirstScene);
+        return Host;
+    }
+
+    /// <summary>Steps frames, letting each server reply land before the next frame, until the condition holds.</summary>
+    public bool RunUntil(Func<bool> condition, int maxFrames = 1200, Action? eachFrame = null)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return true;
+            Step(eachFrame);
+        }
+        return condition();
+    }
+
+    /// <summary>Steps <paramref name="frames"/> frames the same way.</summary>
+    public void Run(int frames, Action? eachFrame = null)
+    {
+        for (int i = 0; i < frames; i++) Step(eachFrame);
+    }
+
+    private void Step(Action? eachFrame)
+    {
+        MainThread.AwaitReplies(TimeSpan.FromSeconds(10));
+        Host!.Step();
+        Frames++;
+        eachFrame?.Invoke();
+    }
+
+    public static bool InLobby() => SceneManager.GetActiveScene().name == nameof(eScene.Lobby) && CvsLobby.instance != null;
+
+    public static FamilyPolicyPopup? AgePopup() => Engine.Object.FindObjectOfType<FamilyPolicyPopup>();
+
+    /// <summary>The app events written so far, by name, each with its parameters.</summary>
+    public List<(string Name, JsonElement Parameters)> AppEvents()
+    {
+        var path = Path.Combine(Folder, "app_events.jsonl");
+        var list = new List<(string, JsonElement)>();
+        if (!File.Exists(path)) return list;
+        foreach (var line in File.ReadAllLines(path))
+        {
+            using var doc = JsonDocument.Parse(line);
+            var root = doc.RootElement;
+            if (root.GetProperty("type").GetString() != "app_event") continue;
+            list.Add((root.GetProperty("name").GetString()!, root.GetProperty("parameters").Clone()));
+        }
+        return list;
+    }
+
+    public string AttributionLog()
+    {
+        var path = Path.Combine(Folder, "attribution_events.jsonl");
+        return File.Exists(path) ? File.ReadAllText(path) : string.Empty;
+    }
+
+    public static string Settings(bool agePolicy, int status = 0, int maxVersion = 1) => $$"""
+        {
+          "Version": { "SpecVersion": 1, "Status": {{status}}, "MaxVersion": {{maxVersion}} },
+          "AgePolicy": { "Enabled": {{(agePolicy ? "true" : "false")}}, "AllowedAge": 13 }
+        }
+        """;
+
+    private static int ClosedPort()
+    {
+        var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
+        probe.Stop();
+        return port;
+    }
+
+    public void Dispose()
+    {
+        Host?.Dispose();
+        _prefs?.Dispose();
+        ServiceState.Reset();
+        _server?.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        try { Directory.Delete(Folder, true); } catch (IOException) { }
+    }
+}
