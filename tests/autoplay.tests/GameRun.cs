@@ -20,6 +20,7 @@ public sealed class GameRun : IDisposable
     {
         Log.Threshold = LogLevel.Warning;
         ServiceState.Reset();
+        UserDataInfo.ClearInstance();
         Application.persistentDataPath = _folder;
         SystemInfo.deviceUniqueIdentifier = Guid.NewGuid().ToString("N");
         _server = EmbeddedServer.Start(_folder, Path.Combine(AppContext.BaseDirectory, EmbeddedServer.SettingsName));

@@ -43,6 +43,7 @@ public sealed class StartupRig : IDisposable
         Host?.Dispose();
         _prefs?.Dispose();
         ServiceState.Reset();
+        UserDataInfo.ClearInstance();
         EmbeddedServer.PointAt(ServerAddress!, null);
         Application.persistentDataPath = Folder;
         SystemInfo.deviceUniqueIdentifier = DeviceId;
@@ -128,11 +129,22 @@ public sealed class StartupRig : IDisposable
         return port;
     }
 
+    /// <summary>Throws the device's preference store away, as a player clearing the game's local data.</summary>
+    public void ClearLocalStore()
+    {
+        Host?.Dispose();
+        Host = null;
+        _prefs?.Dispose();
+        _prefs = null;
+        foreach (var file in Directory.GetFiles(Folder, "prefs.json*")) File.Delete(file);
+    }
+
     public void Dispose()
     {
         Host?.Dispose();
         _prefs?.Dispose();
         ServiceState.Reset();
+        UserDataInfo.ClearInstance();
         _server?.DisposeAsync().AsTask().GetAwaiter().GetResult();
         try { Directory.Delete(Folder, true); } catch (IOException) { }
     }
