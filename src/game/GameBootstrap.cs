@@ -28,6 +28,7 @@ public static class GameBootstrap
         if (_registered) return;
         _registered = true;
         content.stages.RunContent.RegisterAll();
+        content.ui.AgeGateArt.Register();
 
         Resources.RegisterProvider(new EmbeddedTextProvider());
         if (!options.Silent)

@@ -10,8 +10,8 @@ public sealed class WindowRunTests : IDisposable
     // Regions of a 1280 × 720 window (two thirds of the 1920 × 1080 reference screen):
     // the lobby's title, 1200 × 130 centred 400 above the middle;
     private const int TitleX = 240, TitleY = 50, TitleW = 800, TitleH = 87;
-    // the age question, 900 × 90 centred 200 above the middle;
-    private const int AgeX = 340, AgeY = 197, AgeW = 600, AgeH = 60;
+    // the age question in the popup's title bar, 686 × 70 centred 273 above the middle;
+    private const int AgeX = 411, AgeY = 156, AgeW = 457, AgeH = 44;
     // the network-error text, 680 × 240 in the middle.
     private const int ErrorX = 433, ErrorY = 300, ErrorW = 413, ErrorH = 120;
 

@@ -35,6 +35,10 @@ public static class Probe
         return screen._sprBgShadow.color.a;
     }
 
+    /// <summary>The age question when it is on screen.</summary>
+    public static Zentavo.FamilyPolicyPopup? AgePopup() =>
+        Engine.Object.FindObjectOfType<Zentavo.FamilyPolicyPopup>() is { } popup && popup.isActiveAndEnabled ? popup : null;
+
     /// <summary>The lobby is up, uncovered and fully faded in, with the hero in it.</summary>
     public static bool LobbyReady()
     {

@@ -21,6 +21,9 @@ public sealed class TourInput
 
     public void SetKey(KeyCode key, bool down) => _state.Keys[(int)key] = down;
 
+    /// <summary>Characters typed in the coming frame; empty the list again after it.</summary>
+    public List<char> Typed => _state.TypedChars;
+
     /// <summary>The pointer in virtual-screen pixels (1920 × 1080, y up).</summary>
     public Vector2 Pointer
     {

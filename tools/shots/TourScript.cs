@@ -5,7 +5,7 @@ using vaelrune;
 namespace Vaelrune.Shots;
 
 /// <summary>
-/// The tour of a run: the lobby with the hero walked to the stage-1 portal, the first skill choice,
+/// The tour of a first start and a run: the age question, the lobby with the hero walked to the stage-1 portal, the first skill choice,
 /// a wave with damage numbers, a boss entrance and the continue offer. The player's part is played
 /// through the input overlay; to reach the boss and the hero's death quickly the tour sets the
 /// wave counter and hits the units itself, through the same calls a hit makes.
@@ -36,6 +36,8 @@ public sealed class TourScript
     public IEnumerator Run()
     {
         _input.Attach();
+        yield return AgeGate();
+        if (!_options.WantsAfter("age-gate")) yield break;
         yield return Lobby();
         if (!_options.WantsAfter("lobby")) yield break;
         yield return SkillChoiceMoment();
@@ -45,6 +47,18 @@ public sealed class TourScript
         yield return BossEntrance();
         if (!_options.WantsAfter("boss")) yield break;
         yield return ContinueOffer();
+    }
+
+    // A first start asks the player's age over the intro: an adult's is typed and accepted.
+    private IEnumerator AgeGate()
+    {
+        yield return _steps.WaitUntil(() => Probe.AgePopup() != null, SceneTimeout, "the age question");
+        var popup = Probe.AgePopup()!;
+        yield return _steps.WaitSeconds(0.3f);
+        _shots.Take("age-gate");
+        yield return _steps.Click(popup._inputAge!.gameObject, "the age field");
+        yield return _steps.Type("30");
+        yield return _steps.Click(popup._btnAccept!.gameObject, "the accept button");
     }
 
     // The first-run notice goes, then the hero walks right (the D key) until it stands in front of

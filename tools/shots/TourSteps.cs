@@ -50,6 +50,15 @@ public sealed class TourSteps
         yield return null;
     }
 
+    /// <summary>Types <paramref name="text"/> into the focused field in one frame.</summary>
+    public IEnumerator Type(string text)
+    {
+        _input.Typed.AddRange(text);
+        yield return null;
+        _input.Typed.Clear();
+        yield return null;
+    }
+
     /// <summary>The object's path in its tree, for messages.</summary>
     public static string PathOf(GameObject go)
     {

@@ -148,7 +148,7 @@ public class FamilyPolicyPopup : Component
         field.textComponent = PopupArt.Label(node, "Text", 60, new Vector2(320, 100), Vector2.Zero);
         var hint = PopupArt.Label(node, "Placeholder", 44, new Vector2(320, 100), Vector2.Zero);
         hint.color = new Color(1f, 1f, 1f, 0.35f);
-        hint.text = "0";
+        Localized(hint, "FamilyPolicy_AgeHint");
         field.placeholder = hint;
         return field;
     }

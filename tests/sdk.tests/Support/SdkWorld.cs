@@ -14,6 +14,9 @@ public sealed class SdkWorld : IDisposable
     public const string ServerRecord = """{ "_projectID": "vael", "_ProductServer": "http://unused.invalid", "_ProductCDN": "http://unused.invalid/cdn" }""";
     public const string ClientRecord = """{ "_versionCode": 57, "_guestEmail": "guest@test.invalid" }""";
 
+    // The desktop stand-in, put back for every world; tests install their own sources.
+    private static readonly Action<Action<string>> StandInAdvertisingId = AdvertisingId.Source;
+
     static SdkWorld() => Resources.RegisterProvider(TestRecords.Instance);
 
     public SdkWorld()
@@ -39,6 +42,12 @@ public sealed class SdkWorld : IDisposable
         DataDownloader.ClearInstance();
         SpecData.ClearInstance();
         GameServerConnector.IdentitySource = null;
+        FamilyPolicyInfo.ServerUrlOverride = null;
+        FamilyPolicyInfo.ClearInstance();
+        AppEventManager.ClearInstance();
+        EventSinks.Reset();
+        GameServicesPlatform.Current = null;
+        AdvertisingId.Source = StandInAdvertisingId;
         Application.systemLanguage = SystemLanguage.English;
     }
 
