@@ -93,15 +93,7 @@ public class FamilyPolicyPopup : Component
     /// <summary>Builds the popup: a dimmed screen with the ask panel (age entry, accept, exit, two links) and the deny panel.</summary>
     public static GameObject Build()
     {
-        var go = new GameObject("FamilyPolicyPopup", rectTransform: true);
-        go.SetActive(false);
-        var canvas = go.AddComponent<Canvas>();
-        canvas.renderMode = RenderMode.ScreenSpace;
-        canvas.sortingOrder = SortingOrder;
-        var scaler = go.AddComponent<CanvasScaler>();
-        var dim = PopupArt.Node(go.transform, "Dim", Vector2.Zero, Vector2.Zero);
-        dim.StretchToParent();
-        dim.gameObject.AddComponent<Image>().color = new Color(0.02f, 0.03f, 0.06f, 0.8f);
+        var go = PopupArt.ScreenCanvas("FamilyPolicyPopup", SortingOrder, new Color(0.02f, 0.03f, 0.06f, 0.8f), out var scaler);
 
         var popup = go.AddComponent<FamilyPolicyPopup>();
         popup._canvasScaler = scaler;

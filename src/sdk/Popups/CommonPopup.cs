@@ -76,15 +76,7 @@ public class CommonPopup : Component
     /// <summary>Builds a hidden popup: a dimmed screen, a panel, two texts and three buttons.</summary>
     public static CommonPopup Build()
     {
-        var go = new GameObject("CommonPopup", rectTransform: true);
-        go.SetActive(false);
-        var canvas = go.AddComponent<Canvas>();
-        canvas.renderMode = RenderMode.ScreenSpace;
-        canvas.sortingOrder = SortingOrder;
-        var scaler = go.AddComponent<CanvasScaler>();
-        var dim = PopupArt.Node(go.transform, "Dim", Vector2.Zero, Vector2.Zero);
-        dim.StretchToParent();
-        dim.gameObject.AddComponent<Image>().color = new Color(0f, 0f, 0f, 0.6f);
+        var go = PopupArt.ScreenCanvas("CommonPopup", SortingOrder, new Color(0f, 0f, 0f, 0.6f), out var scaler);
         var panel = PopupArt.Node(go.transform, "Panel", new Vector2(900, 520), Vector2.Zero);
         panel.gameObject.AddComponent<Image>().color = new Color(0.16f, 0.18f, 0.24f, 1f);
 

@@ -7,6 +7,21 @@ namespace Zentavo;
 /// <summary>The few interface pieces the services' own panels are built from.</summary>
 public static class PopupArt
 {
+    /// <summary>A hidden screen canvas of its own at <paramref name="sortingOrder"/>, with a scaler and a full-screen dimmer.</summary>
+    public static GameObject ScreenCanvas(string name, int sortingOrder, Color dim, out CanvasScaler scaler)
+    {
+        var go = new GameObject(name, rectTransform: true);
+        go.SetActive(false);
+        var canvas = go.AddComponent<Canvas>();
+        canvas.renderMode = RenderMode.ScreenSpace;
+        canvas.sortingOrder = sortingOrder;
+        scaler = go.AddComponent<CanvasScaler>();
+        var dimmer = Node(go.transform, "Dim", Vector2.Zero, Vector2.Zero);
+        dimmer.StretchToParent();
+        dimmer.gameObject.AddComponent<Image>().color = dim;
+        return go;
+    }
+
     public static RectTransform Node(Transform parent, string name, Vector2 size, Vector2 pos)
     {
         var rt = (RectTransform)new GameObject(name, rectTransform: true).transform;
