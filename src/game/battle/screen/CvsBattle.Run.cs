@@ -49,6 +49,10 @@ public partial class CvsBattle
             data.SetLastStage();
         }
 
+        // The counter shows the coming wave while the first choice is open, instead of nothing.
+        if (_txtStage != null && !IsBossMode())
+            _txtStage.text = "<color=#FDA91A>" + (battle != null ? Math.Max(battle._stageNo, 1) : 1) + "</color>/" + MaxWave;
+
         if (_txtBaseStage != null) _txtBaseStage.gameObject.SetActive(false);
         if (_btnItem != null) _btnItem.SetActive(false);
         if (_goJoyStics != null) _goJoyStics.SetActive(true);

@@ -41,6 +41,7 @@ public class RunStartTests
         Assert.Equal(1f, rig.Screen._cgUiRoot!.alpha, 3);
         Assert.True(SkillChoice.instance.IsAdOfferShown());
         Assert.Equal(3, OfferedButtons().Count);
+        Assert.Equal("<color=#FDA91A>1</color>/50", TextOf(rig.Screen._txtStage));
 
         // The advertisement, watched to its end, lifts the offer; the choice then starts wave 1.
         rig.Host.ClickControl("BtnAds");
