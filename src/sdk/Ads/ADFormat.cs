@@ -25,7 +25,7 @@ public abstract class ADFormat
 
     public bool IsLoaded => _manager.Network.IsLoaded(_format);
 
-    public void Reload() => _manager.Network.Load(_format);
+    public void Reload() => _manager.Network.Load(_format, _manager.BuildRequest(_format));
 
     /// <summary>Shows an ad; true when one went on screen at once, false when it must load first or is busy.</summary>
     public bool Show()

@@ -34,7 +34,7 @@ public partial class AdManager
         if (_isWatchingMultipleAd) SendMultiple("MULTI_AD_STARTED", network, ADType.RewardedAd, History._adContinuous.start_count, true);
         else SendPlaced("REWARD_AD_STARTED", History._adReward.start_count, network, _rewardedAdWhere);
         Events.AFEventAdImpression(ADType.RewardedAd);
-        Events.AFEventAdRvInitiated(_rewardedAdWhere, string.Empty, AppEventManager.NoRewardCount, string.Empty);
+        Events.AFEventAdRvInitiated(_rewardedAdWhere, string.Empty, AppEventManager.NoRewardCount, RewardedUnitId());
     }
 
     /// <summary>A rewarded ad ended (or never came): counts, reports and hands the result to its caller once.</summary>
@@ -49,7 +49,7 @@ public partial class AdManager
             History.AddRewardedAdRewardedCount();
             History.SaveRewardedAdHistory().SaveCommit();
             if (!multiple) SendPlaced("REWARD_AD_ENDED", History._adReward.complete_count, network, _rewardedAdWhere);
-            Events.AFEventAdRvCompleted(_rewardedAdWhere, rewardType, (int)amount, string.Empty);
+            Events.AFEventAdRvCompleted(_rewardedAdWhere, rewardType, (int)amount, RewardedUnitId());
         }
         if (multiple) { EndMultipleStep(success, rewardType, amount, network); return; }
         var callback = _rewardCallback;

@@ -90,6 +90,13 @@ public partial class AdManager : ComponentSingleton<AdManager>, IAdNetworkListen
         IsInitialized = true;
     }
 
+    /// <summary>The rewarded ad unit the attribution events name.</summary>
+    private string RewardedUnitId() => BuildRequest(ADType.RewardedAd).AdUnitId;
+
+    /// <summary>The request of a load of <paramref name="format"/>, from the ad settings and the age policy.</summary>
+    public AdRequest BuildRequest(ADType format) =>
+        AdRequest.Build(Util.LoadAsset<ADInfo>("ADInfo"), FamilyPolicyInfo.Instance, format);
+
     /// <summary>
     /// Shows a rewarded ad requested at <paramref name="appEventWhere"/>; the callback gets the
     /// result, the reward's type and amount once. A request while one is showing is ignored.
@@ -109,7 +116,11 @@ public partial class AdManager : ComponentSingleton<AdManager>, IAdNetworkListen
         _rewardedAdWhere = where ?? string.Empty;
         _adReward ??= new ADReward(this);
         _rewardCallback = callback;
-        if (_adReward.Show()) _isWatchedRewardedAd = true;
+        if (_adReward.Show())
+        {
+            _isWatchedRewardedAd = true;
+            Events.AFEventAdRvRequest(_rewardedAdWhere, string.Empty, AppEventManager.NoRewardCount, RewardedUnitId());
+        }
         Debug.Log("AdManager: rewarded ad requested at " + _rewardedAdWhere);
     }
 

@@ -9,7 +9,8 @@ public interface IAdNetwork
     /// <summary>The adapter name reported as the network of every ad.</summary>
     string NetworkName { get; }
 
-    void Load(ADType format);
+    /// <summary>Starts loading an ad of <paramref name="format"/> as <paramref name="request"/> asks.</summary>
+    void Load(ADType format, AdRequest request);
     bool IsLoaded(ADType format);
 
     /// <summary>Shows a loaded rewarded ad or interstitial; false when none is loaded.</summary>

@@ -36,8 +36,12 @@ public class StandInAdNetwork : IAdNetwork
 
     public AdBannerStrip? Banner => _banner;
 
-    public void Load(ADType format)
+    /// <summary>The request of the last load of each format.</summary>
+    public Dictionary<ADType, AdRequest> LastRequests { get; } = new();
+
+    public void Load(ADType format, AdRequest request)
     {
+        LastRequests[format] = request;
         if (IsFullScreen(format, out bool rewarded) && !IsLoaded(format))
         {
             if (rewarded) _rewardedLoad = LoadSeconds;
