@@ -31,7 +31,11 @@ public class FamilyPolicyPopup : Component
         if (_canvasScaler != null) _canvasScaler.matchWidthOrHeight = Screen.windowWidth > Screen.windowHeight ? 1f : 0f;
         if (_askPanel != null) _askPanel.SetActive(true);
         if (_denyPanel != null) _denyPanel.SetActive(false);
-        if (_inputAge != null) _inputAge.onValueChanged.AddListener(OnValueChangedAge);
+        if (_inputAge != null)
+        {
+            _inputAge.onValueChanged.AddListener(OnValueChangedAge);
+            _inputAge.onEndEdit.AddListener(OnEndEditAge);
+        }
         if (_btnAccept != null) _btnAccept.interactable = IsValidAge(_userAge);
     }
 
@@ -51,6 +55,12 @@ public class FamilyPolicyPopup : Component
     {
         if (int.TryParse(age, NumberStyles.Integer, CultureInfo.InvariantCulture, out int value)) _userAge = value;
         if (_btnAccept != null) _btnAccept.interactable = IsValidAge(_userAge);
+    }
+
+    // Return in the field accepts, as the button does; leaving the field any other way does not.
+    private void OnEndEditAge(string _)
+    {
+        if (Input.GetKeyDown(KeyCode.Return) || Input.typedChars.Contains('\n') || Input.typedChars.Contains('\r')) OnClickAccept();
     }
 
     public void OnClickAccept()

@@ -39,6 +39,25 @@ public class FamilyPolicyPopupTests
     }
 
     [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void Return_in_the_field_accepts_and_leaving_it_otherwise_does_not(bool withReturn, int accepted)
+    {
+        using var world = new LoginWorld();
+        var results = new List<int>();
+        var popup = Shown(world, results.Add);
+        Assert.True(popup._inputAge!.isFocused);
+
+        world.Host.Type("30").Step();
+        if (withReturn) world.Host.Tap(KeyCode.Return);
+        else popup._inputAge.DeactivateInputField();
+        world.Host.Step();
+
+        Assert.Equal(accepted, results.Count);
+        Assert.Equal(accepted, PlayerPrefs.GetInt(FamilyPolicyPopup.AcceptCountKey, 0));
+    }
+
+    [Theory]
     [InlineData(12, false)]
     [InlineData(13, true)]
     public void Accepting_counts_and_reports_and_an_age_under_13_gets_only_the_deny_panel(int age, bool allowed)
