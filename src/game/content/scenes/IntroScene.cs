@@ -32,8 +32,11 @@ public static class IntroScene
         var noticeDesc = UiBuilder.Label(notice.transform, "Desc", "CvsIntro_NotiDesc", UiBuilder.LabelSize, new Vector2(980, 320), new Vector2(0, -40));
         notice.gameObject.SetActive(false);
 
-        var update = UiBuilder.Button(canvas.transform, "BtnUpdate", "UI_CvsIntro_UpdateBtn", new Vector2(420, 130), new Vector2(0, -380), UiPalette.Good);
-        update.gameObject.SetActive(false);
+        // The update button comes with a line that says why it is there.
+        var updateGroup = UiBuilder.Node(canvas.transform, "Update", new Vector2(1000, 300), new Vector2(0, -360));
+        UiBuilder.Label(updateGroup, "Desc", "UI_CvsIntro_UpdateDesc", UiBuilder.LabelSize, new Vector2(1000, 110), new Vector2(0, 90));
+        var update = UiBuilder.Button(updateGroup, "BtnUpdate", "UI_CvsIntro_UpdateBtn", new Vector2(420, 130), new Vector2(0, -50), UiPalette.Good);
+        updateGroup.gameObject.SetActive(false);
 
         var intro = canvas.gameObject.AddComponent<CvsIntro>();
         intro._cg = screen;
@@ -41,7 +44,7 @@ public static class IntroScene
         intro._cgLogo = logoGroup;
         intro._txtNotiTitle = noticeTitle;
         intro._txtNotiDesc = noticeDesc;
-        intro._goUpdateBtn = update.gameObject;
+        intro._goUpdateBtn = updateGroup.gameObject;
         update.onClick.AddListener(intro.OnClickUpdate);
 
         var login = new GameObject("MNLogin");
