@@ -22,5 +22,10 @@ public static class EffectRegistry
             var n = name;
             Resources.RegisterTemplate(n, () => HazardTemplates.Build(n));
         }
+        bosses.SkillEffectTemplates.Register();
+        bosses.HunterBossEffects.Register();
+        bosses.WarriorBossEffects.Register();
+        bosses.CasterBossEffects.Register();
+        bosses.SummonerBossEffects.Register();
     }
 }

@@ -78,6 +78,10 @@ public sealed class RigWriter
     {
         _open?.Close();
         _open = null;
+        // A boss family adds the animations its patterns play on top of the kit's set.
+        rigs.BossMotions.Extend(Name, this);
+        _open?.Close();
+        _open = null;
         return _builder.Build();
     }
 

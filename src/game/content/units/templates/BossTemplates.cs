@@ -9,8 +9,9 @@ namespace vaelrune.content.units.templates;
 /// <summary>
 /// The fifteen "Boss_…" templates: large enemies of unit type Boss, each with a rig of its own,
 /// standing where the director puts a boss (the hero's x plus <see cref="SpawnOffsetX"/>, on the
-/// ground). Until the boss behaviours exist they fight as <see cref="UnitBoss"/>, the shared boss
-/// base; the shooters already name the pool of their projectile.
+/// ground). A boss family registers the class and template children of its bosses in
+/// <see cref="Classes"/>; a boss without an entry fights as <see cref="UnitBoss"/>, the shared base.
+/// The shooters name the pool of their projectile.
 /// </summary>
 internal static class BossTemplates
 {
@@ -30,6 +31,20 @@ internal static class BossTemplates
         ["Boss_WolfRider"] = ProjectileTemplates.HunterArrow,
     };
 
+    /// <summary>What makes a boss of its family's class: assembles the unit (the given assembly call with the right type) and sets its template values.</summary>
+    public delegate UnitBoss BossAssembler(string name, BossParts parts);
+
+    /// <summary>The assembly arguments shared by every boss.</summary>
+    public readonly record struct BossParts(Engine.Puppets.PuppetData Rig, UnitLayout Layout, UnitStats Stats, int Ghosts)
+    {
+        /// <summary>Assembles the boss as <typeparamref name="T"/>.</summary>
+        public T Assemble<T>(string name) where T : UnitBoss, new() =>
+            UnitAssembly.Build<T>(name, Rig, Layout, Stats, eTeamType.Enemy, eUnitType.Boss, Ghosts);
+    }
+
+    /// <summary>Boss name → the assembler of its class; filled by the boss families' template files.</summary>
+    public static readonly Dictionary<string, BossAssembler> Classes = new(StringComparer.Ordinal);
+
     public static GameObject Build(string name)
     {
         var stats = BossStats.All[name];
@@ -43,8 +58,9 @@ internal static class BossTemplates
             _ => UnitLayout.Humanoid(HumanoidLooks.Bosses[name], true),
         };
         int ghosts = name is "Boss_Assasin" or "Boss_Knight" or "Boss_WolfRider" ? 3 : 0;
-        var boss = UnitAssembly.Build<UnitBoss>(name, UnitRigs.Get(name), layout, stats, eTeamType.Enemy, eUnitType.Boss, ghosts);
-        if (Projectiles.TryGetValue(name, out var projectile)) boss._projectileName = projectile;
+        var parts = new BossParts(UnitRigs.Get(name), layout, stats, ghosts);
+        var boss = Classes.TryGetValue(name, out var assemble) ? assemble(name, parts) : parts.Assemble<UnitBoss>(name);
+        if (Projectiles.TryGetValue(name, out var projectile) && string.IsNullOrEmpty(boss._projectileName)) boss._projectileName = projectile;
         boss._skinName = "01";
         boss._isEnemyDash = ghosts > 0;
         if (name == "Boss_DarkSlime")

@@ -21,6 +21,10 @@ public static class UnitTemplates
             var n = name;
             Resources.RegisterTemplate(n, () => EnemyTemplates.Build(n));
         }
+        HunterBossTemplates.Register();
+        WarriorBossTemplates.Register();
+        CasterBossTemplates.Register();
+        SummonerBossTemplates.Register();
         foreach (var name in BossStats.Roster)
         {
             var n = name;
