@@ -8,7 +8,7 @@ namespace vaelrune;
 /// (<see cref="UnitEnemy"/>) of unit type Boss built from a "Boss_…" template; this is what the boss
 /// classes share: anger mode below 45 % health, the gem reward at death, and the shooting fields.
 /// </summary>
-public class UnitBoss : UnitEnemy
+public partial class UnitBoss : UnitEnemy
 {
     public const string RewardSound = "tws_sfx_lobby_reward_legend";
     public const string RewardPool = "GetItem";
