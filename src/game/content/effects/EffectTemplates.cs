@@ -28,12 +28,12 @@ public static class EffectTemplates
     {
         [HeroHit] = 0.3f, [ArrowHit] = 0.4f, [FireHit] = 0.4f, [MagicHit] = 0.4f,
         ["FX_Heal"] = 1.0f, ["FX_DeathBoom"] = 0.7f, ["FX_Reaper"] = 0.7f, ["FX_OrcDefenderGround"] = 0.6f,
-        ["FX_Poison"] = 0.7f, ["FX_GroundBoom"] = 0.65f, ["FX_BatBoom"] = 0.4f, ["FX_Potal_Change"] = 0.8f,
+        ["FX_Poison"] = 0.7f, ["FX_GroundBoom"] = 0.65f, ["FX_BatBoom"] = 0.4f,
         ["CCFreezingDamage"] = 0.5f, ["CCPoison"] = 0.5f,
     };
 
     /// <summary>Effects whose code hands them back (or that loop while attached).</summary>
-    private static readonly string[] Kept = ["CCDotFire", "CCFreezing", "FX_DashAttack", "FX_PoisonDot"];
+    private static readonly string[] Kept = ["CCDotFire", "CCFreezing", "FX_DashAttack", "FX_PoisonDot", "FX_Potal_Change"];
 
     public static readonly string[] Names = BuildNames();
 
@@ -69,8 +69,7 @@ public static class EffectTemplates
                 dot._tsScale = go.transform;
                 break;
             case "FX_Potal_Change":
-                play._growTime = 0.25f;
-                play._growScale = 1f;
+                go.AddComponent<FX_Potal_Change>();
                 break;
         }
         if (SelfReturning.TryGetValue(name, out float life))

@@ -90,8 +90,13 @@ public class LobbyTests
             Assert.NotEqual(string.Empty, TextOf(lobby._txtHardDesc));
             Assert.True(Shows(lobby._goStageHard[0]));
             Assert.False(Shows(lobby._goStageNormal[0]));
-            Assert.Single(BattleRigLive("FX_Potal_Change"));
+            var flash = Assert.Single(BattleRigLive("FX_Potal_Change"));
             Assert.True(rig.Battle.IsHardMode());
+            // The flash swells to 1.5 over half a second, shrinks away over the next and goes back to its pool.
+            rig.Host.StepSeconds(0.4f);
+            Assert.InRange(flash.transform.localScale.X, 1.2f, 1.5f);
+            rig.Host.StepSeconds(0.65f);
+            Assert.Empty(BattleRigLive("FX_Potal_Change"));
 
             // Walking away hides the switch; the portal keeps its hard look.
             rig.StandAtPortal(0, 3f);
