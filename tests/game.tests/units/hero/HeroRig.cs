@@ -1,66 +1,34 @@
 using System.Numerics;
 using Engine;
 using Engine.Puppets;
-using Engine.Rendering;
-using Engine.Testing;
-using vaelrune.Tests.Data.Save;
-using Zentavo;
+using vaelrune.Tests.Support;
 
 namespace vaelrune.Tests.Units.Hero;
 
 /// <summary>
 /// A small battle around the hero: fresh save data, the object pool with the hero's projectile
 /// (pool "AssassinProjectile"), damage numbers, area hits and effects, the hero at x 0 on the ground
-/// line facing right, and the director. The hero's body plays Attack for 0.6 s ("Attack_Start" at
-/// 0.3 s, "AniEnd_Attack" at 0.6 s); its attack area is a 6 × 2 box centred 2 ahead of it, and its
-/// attack point stands 0.5 ahead and 1 up. Enemies stand still and count the hits they take.
+/// line facing right, and the director. The hero wears <see cref="TestBodies.Unit"/> (Attack 0.6 s,
+/// "Attack_Start" at 0.3 s, "AniEnd_Attack" at 0.6 s); its attack area is a 6 × 2 box centred 2 ahead
+/// of it, and its attack point stands 0.5 ahead and 1 up. Enemies stand still and count the hits they take.
 /// </summary>
-internal sealed class HeroRig : IDisposable
+internal sealed class HeroRig : TestBattle
 {
-    public const float AttackHitTime = 0.3f;
-    public const float AttackLength = 0.6f;
+    public const float AttackHitTime = TestBodies.AttackHitTime;
+    public const float AttackLength = TestBodies.AttackLength;
     public const int HeroDamage = 100;
     public const int HeroHp = 1000;
     public const float DashMaxCoolTime = 2f;
     public static readonly Vector3 AttackPoint = new(0.5f, Util.GROUND_POS_Y + 1f, 0f);
 
-    public static readonly PuppetData Body = new PuppetBuilder("TestHero")
-        .Bone("root")
-        .Slot("body", "root")
-        .Skin("default").Attach("body", new VectorArt("hero").Box(0, 0, 0.8f, 1f, Color.white))
-        .Animation("Idle", 1f)
-        .Animation("Move", 1f)
-        .Animation("Stun", 1f)
-        .Animation("Attack", AttackLength).Event(AttackHitTime, "Attack_Start").Event(AttackLength, "AniEnd_Attack")
-        .Animation("Death", 0.6f)
-        .Build();
-
-    public readonly TestHost Host = new();
-    public readonly MNData Data;
-    public readonly MNObjectPool Pool;
-    public readonly UnitHero Hero;
-    public readonly MNBattle Battle;
-
     public HeroRig(Action<MNBattle>? configure = null)
+        : base(FillPool, MakeHero, b =>
+        {
+            b._endPosLeft = -9f;
+            b._endPosRight = 9f;
+            configure?.Invoke(b);
+        })
     {
-        PlayerPrefs.Use(new PrefStore());
-        UserDataInfo.Instance = new UserDataInfo();
-        UserData.ClearInstance();
-        UserData.Transport = new RecordingTransport();
-        MNData.links = new DataLinks();
-        Data = new GameObject("MNData").AddComponent<MNData>();
-        Pool = MakePool();
-        Hero = MakeHero();
-
-        var go = new GameObject("MNBattle");
-        go.SetActive(false);
-        Battle = go.AddComponent<MNBattle>();
-        Battle._myUnit = Hero;
-        Battle._endPosLeft = -9f;
-        Battle._endPosRight = 9f;
-        configure?.Invoke(Battle);
-        go.SetActive(true);
-        Host.Step();
     }
 
     /// <summary>A still enemy at x with a 0.8 × 2 body standing on the ground, registered with the director.</summary>
@@ -89,39 +57,23 @@ internal sealed class HeroRig : IDisposable
         return list;
     }
 
-    private MNObjectPool MakePool()
+    private static void FillPool(MNObjectPool pool)
     {
-        var host = new GameObject("Pool");
-        host.SetActive(false);
-        var pool = host.AddComponent<MNObjectPool>();
-
-        var shot = Template(UnitHero.ProjectilePool);
+        var shot = TestWorld.Template(UnitHero.ProjectilePool);
         shot.AddComponent<BoxCollider2D>().size = new Vector2(0.4f, 0.4f);
         var area = shot.AddComponent<AttackRangeColl>();
         var projectile = shot.AddComponent<AssassinProjectile>();
         projectile._name = UnitHero.ProjectilePool;
         projectile._moveSpeed = 12f;
         projectile._attackRangeColl = area;
-        Add(pool, shot, 8);
+        TestWorld.Add(pool, shot, 8);
 
-        var damage = Template("DamageText");
-        damage.AddComponent<TextRenderer>();
-        damage.AddComponent<DamageText>();
-        Add(pool, damage, 4);
+        TestWorld.AddHitPools(pool, 4);
 
-        var hitBox = Template("ColliderAttack");
-        hitBox.AddComponent<BoxCollider2D>().size = Vector2.One;
-        hitBox.AddComponent<AttackRangeColl>();
-        hitBox.AddComponent<ColliderAttack>();
-        Add(pool, hitBox, 4);
-
-        var dashAttack = Template("FX_DashAttack");
+        var dashAttack = TestWorld.Template("FX_DashAttack");
         dashAttack.AddComponent<FX_DashAttack>();
-        Add(pool, dashAttack);
-        Add(pool, Template("FX_Heal"));
-
-        host.SetActive(true);
-        return pool;
+        TestWorld.Add(pool, dashAttack);
+        TestWorld.Add(pool, TestWorld.Template("FX_Heal"));
     }
 
     private static UnitHero MakeHero()
@@ -131,22 +83,21 @@ internal sealed class HeroRig : IDisposable
         go.transform.position = new Vector3(0f, Util.GROUND_POS_Y, 0f);
         go.AddComponent<BoxCollider2D>().size = new Vector2(0.8f, 1f);
         var hero = go.AddComponent<UnitHero>();
-        var root = Child(go.transform, "Root", Vector3.Zero);
-        var body = Child(root, "Body", Vector3.Zero);
-        var puppet = body.gameObject.AddComponent<PuppetAnimator>();
-        puppet.data = Body;
+        var root = TestWorld.Child(go.transform, "Root");
+        var puppet = TestWorld.Child(root, "Body").gameObject.AddComponent<PuppetAnimator>();
+        puppet.data = TestBodies.Unit;
         puppet.initialAnimation = "Idle";
-        var range = Child(root, "Range", new Vector3(2f, 0f, 0f));
+        var range = TestWorld.Child(root, "Range", new Vector3(2f, 0f, 0f));
         range.gameObject.AddComponent<BoxCollider2D>().size = new Vector2(6f, 2f);
-        var dashArea = Child(root, "DashRange", Vector3.Zero);
+        var dashArea = TestWorld.Child(root, "DashRange");
         dashArea.gameObject.AddComponent<BoxCollider2D>().size = new Vector2(1f, 1f);
-        var jump = Child(go.transform, "FxJump", Vector3.Zero);
+        var jump = TestWorld.Child(go.transform, "FxJump");
         jump.gameObject.SetActive(false);
 
         hero._puppet = puppet;
         hero._attackRangeColl = range.gameObject.AddComponent<AttackRangeColl>();
         hero._dashCollider = dashArea.gameObject.AddComponent<AttackRangeColl>();
-        hero._tsAttackPos = Child(root, "AttackPos", AttackPoint - go.transform.position);
+        hero._tsAttackPos = TestWorld.Child(root, "AttackPos", AttackPoint - go.transform.position);
         hero._goFxJump = jump.gameObject;
         hero._teamType = eTeamType.My;
         hero._unitType = eUnitType.Unit;
@@ -158,7 +109,7 @@ internal sealed class HeroRig : IDisposable
         var blades = new Projectile?[3];
         for (int i = 0; i < blades.Length; i++)
         {
-            var blade = Child(go.transform, "Blade" + i, Vector3.Zero);
+            var blade = TestWorld.Child(go.transform, "Blade" + i);
             blade.gameObject.AddComponent<BoxCollider2D>().size = new Vector2(0.5f, 0.5f);
             var bladeArea = blade.gameObject.AddComponent<AttackRangeColl>();
             var p = blade.gameObject.AddComponent<Projectile>();
@@ -171,30 +122,10 @@ internal sealed class HeroRig : IDisposable
         return hero;
     }
 
-    private static Transform Child(Transform parent, string name, Vector3 local)
-    {
-        var t = new GameObject(name).transform;
-        t.SetParent(parent, false);
-        t.localPosition = local;
-        return t;
-    }
-
-    private static GameObject Template(string name)
-    {
-        var go = new GameObject(name);
-        go.SetActive(false);
-        return go;
-    }
-
-    private static void Add(MNObjectPool pool, GameObject template, int count = 1) =>
-        pool.ObjectPool.Add(new PooledObject { templateObject = template, poolCount = count });
-
-    public void Dispose()
+    public override void Dispose()
     {
         MNBattle.instance = null;
-        UserData.Transport = null;
-        UserData.ClearInstance();
-        Host.Dispose();
+        base.Dispose();
     }
 }
 
