@@ -128,7 +128,8 @@ public static class Probe
     {
         var screen = CvsBattle.instance;
         if (screen == null || screen._cgBossName == null || !screen._cgBossName.gameObject.activeInHierarchy) return false;
-        return screen._cgBossName.alpha >= Opaque && ShadowAlpha() >= CvsBattle.BossShadowAlpha - Clear;
+        float dim = screen._sprBossShadow != null ? screen._sprBossShadow.color.a : ShadowAlpha();
+        return screen._cgBossName.alpha >= Opaque && dim >= CvsBattle.BossShadowAlpha - Clear;
     }
 
     /// <summary>The continue popup is fully faded in.</summary>

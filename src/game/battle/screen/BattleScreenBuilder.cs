@@ -37,6 +37,7 @@ public static class BattleScreenBuilder
         shadow.color = new Color(0f, 0f, 0f, 0f);
         shadow.raycastTarget = false;
         screen._sprBgShadow = shadow;
+        screen._sprBossShadow = BuildBossShadow();
         BuildBossTitle(root, screen);
 
         RunPopupsBuilder.Build(root, screen);
@@ -138,5 +139,17 @@ public static class BattleScreenBuilder
         image.raycastTarget = false;
         image.preserveAspect = true;
         return image.gameObject;
+    }
+
+    /// <summary>A dark sheet far larger than any view, on the effect layer above units and effects and below the boss drawn on top.</summary>
+    private static Engine.SpriteRenderer BuildBossShadow()
+    {
+        var go = new GameObject("BossShadow");
+        var sheet = go.AddComponent<Engine.SpriteRenderer>();
+        sheet.sprite = new Engine.Rendering.Sprite("BossShadowSheet", new Engine.Rendering.VectorArt("BossShadowSheet").Box(0f, 0f, 400f, 400f, Color.white), null, 1f);
+        sheet.color = new Color(0f, 0f, 0f, 0f);
+        sheet.sortingLayerName = content.effects.EffectTemplates.EffectLayer;
+        sheet.sortingOrder = 10000;
+        return sheet;
     }
 }

@@ -85,18 +85,13 @@ public partial class CvsBattle
         }
 
         var title = _cgBossName;
-        if (_sprBgShadow != null)
+        FadeBossShadow(BossShadowAlpha, () =>
         {
-            _sprBgShadow.gameObject.SetActive(true);
-            Tweens.Kill(_sprBgShadow);
-            _sprBgShadow.TweenFade(BossShadowAlpha, BossFadeTime).SetUnscaled().OnComplete(() =>
-            {
-                if (title == null) return;
-                title.gameObject.SetActive(true);
-                title.alpha = 0f;
-                title.TweenFade(1f, BossFadeTime).SetUnscaled();
-            });
-        }
+            if (title == null) return;
+            title.gameObject.SetActive(true);
+            title.alpha = 0f;
+            title.TweenFade(1f, BossFadeTime).SetUnscaled();
+        });
 
         Tweens.DelayedCall(BossTitleTime, () =>
         {
@@ -106,14 +101,29 @@ public partial class CvsBattle
                 Tweens.Kill(title);
                 title.TweenFade(0f, BossFadeTime).SetUnscaled();
             }
-            if (_sprBgShadow != null)
-            {
-                Tweens.Kill(_sprBgShadow);
-                _sprBgShadow.TweenFade(0f, BossFadeTime).SetUnscaled();
-            }
+            FadeBossShadow(0f, null);
             if (_goJoyStics != null) _goJoyStics.SetActive(true);
             endCallBack?.Invoke();
         }, true);
+    }
+
+    // The entrance dims the world under the boss, which is drawn on top, so the boss stands out.
+    private void FadeBossShadow(float alpha, Action? done)
+    {
+        if (_sprBossShadow != null)
+        {
+            var shadow = _sprBossShadow;
+            shadow.gameObject.SetActive(true);
+            Tweens.Kill(shadow);
+            var fade = Tweens.To(() => shadow.color.a, a => shadow.color = new Color(0f, 0f, 0f, a), alpha, BossFadeTime).SetTarget(shadow).SetUnscaled();
+            if (done != null) fade.OnComplete(done);
+            return;
+        }
+        if (_sprBgShadow == null) return;
+        _sprBgShadow.gameObject.SetActive(true);
+        Tweens.Kill(_sprBgShadow);
+        var ui = _sprBgShadow.TweenFade(alpha, BossFadeTime).SetUnscaled();
+        if (done != null) ui.OnComplete(done);
     }
 
     /// <summary>The boss title shows the localised text under the boss object's name.</summary>

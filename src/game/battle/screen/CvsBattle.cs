@@ -48,6 +48,9 @@ public partial class CvsBattle : UICommon
     /// <summary>Full-screen dark overlay used for fades.</summary>
     public Image? _sprBgShadow;
 
+    /// <summary>The boss entrance's dimmer, drawn in the world under the boss (which is drawn on top) rather than over the whole screen; without one the entrance dims with <see cref="_sprBgShadow"/>.</summary>
+    public Engine.SpriteRenderer? _sprBossShadow;
+
     /// <summary>Backgrounds: index 0 to 2 for stages 1 to 3, index 3 for boss mode.</summary>
     public GameObject?[] _goBg = Array.Empty<GameObject?>();
 

@@ -57,12 +57,18 @@ public class DisplayTests
         Assert.False(Shows(rig.Screen._goJoyStics));
         rig.Host.StepSeconds(1.05f);
         Assert.True(Shows(rig.Screen._cgBossName!.gameObject));
-        Assert.Equal(0.7f, rig.Screen._sprBgShadow!.color.a, 3);
+        // The world under the boss darkens; the boss, drawn on the top layer, does not.
+        var shadow = rig.Screen._sprBossShadow!;
+        Assert.Equal(0.7f, shadow.color.a, 3);
+        Assert.True(Engine.SortingLayers.IndexOf(shadow.sortingLayerName) < Engine.SortingLayers.IndexOf("Top"));
+        Assert.Equal(0f, rig.Screen._sprBgShadow!.color.a, 3);
 
         rig.Host.StepSeconds(1.85f);
         Assert.False(ended);
         rig.Host.StepSeconds(0.15f);
         Assert.True(ended);
+        rig.Host.StepSeconds(0.55f);
+        Assert.Equal(0f, shadow.color.a, 3);
         Assert.True(Shows(rig.Screen._goUiRoot));
         Assert.True(Shows(rig.Screen._goJoyStics));
     }
