@@ -12,6 +12,9 @@ using Vaelrune.RunBench;
 // The wave is topped up with a fresh wave-49 group between frames whenever few enemies are left, so
 // the measurement keeps a full fight. --census adds an allocation count by type (slower); --bot lets
 // the autoplay bot steer and dash the hero, so its own cost is in the figures.
+
+// Frames this long after a top-up count as the steady fight (the new group's first hits and effects are behind it).
+const int SteadyAfterTopUp = 60;
 int frames = args.Length > 0 && int.TryParse(args[0], out var f) ? f : 3000;
 int warmup = args.Length > 1 && int.TryParse(args[1], out var w) ? w : 600;
 bool census = Array.IndexOf(args, "--census") >= 0;
@@ -88,6 +91,7 @@ Console.WriteLine($"  enemies {enemiesAtStart} at start, {battle._enemyList.Coun
 Report.Times("  step", stepMs, measured);
 Report.Slow("  step", stepMs, measured, spawned, collected);
 Report.Bytes("  step", stepBytes, measured);
+Report.SteadyBytes("  step", stepBytes, measured, spawned, SteadyAfterTopUp);
 Report.Times("  draw lists", drawMs, measured);
 Console.WriteLine($"  draw lists allocated {drawAllocated / (double)Math.Max(1, measured):F1} bytes/frame");
 Console.WriteLine($"  collections during the measurement: gen0 {GC.CollectionCount(0) - gen0}, gen1 {GC.CollectionCount(1) - gen1}, gen2 {GC.CollectionCount(2) - gen2}");

@@ -39,6 +39,22 @@ public static class Report
                           $"frames with no allocation {zero} of {count}");
     }
 
+    /// <summary>Mean bytes of the frames at least <paramref name="after"/> frames past the last top-up (frames before the first count).</summary>
+    public static void SteadyBytes(string label, long[] values, int count, bool[] spawned, int after)
+    {
+        long sum = 0;
+        int n = 0, since = after;
+        for (int i = 0; i < count; i++)
+        {
+            since = spawned[i] ? 0 : since + 1;
+            if (since < after) continue;
+            sum += values[i];
+            n++;
+        }
+        if (n == 0) return;
+        Console.WriteLine($"{label}: steady fight ({after}+ frames after a top-up) allocated mean {sum / (double)n:F1} bytes/frame over {n} frames");
+    }
+
     private static T At<T>(T[] sorted, double q) => sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * q))];
 
     private static int Count(double[] sorted, double over)

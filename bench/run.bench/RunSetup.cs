@@ -4,9 +4,9 @@ using vaelrune;
 namespace Vaelrune.RunBench;
 
 /// <summary>
-/// Brings the real game, headless, to the fight the benchmark measures: stage 3 on hard, wave 49,
-/// every projectile skill taken (multi-shot, piercing, circling blades, homing, double and rear
-/// attack). The hero is given health enough to stand through the whole measurement, so the wave
+/// Brings the real game, headless, from its lobby scene to the fight the benchmark measures: stage 3
+/// on hard, wave 49, every projectile skill taken (multi-shot, piercing, circling blades, homing,
+/// double and rear attack). The hero is given health enough to stand through the whole measurement, so the wave
 /// keeps fighting it; everything else (enemies, hits, damage numbers, effects) is the game's own.
 /// </summary>
 public static class RunSetup
@@ -24,10 +24,11 @@ public static class RunSetup
 
     private const int MaxSetupFrames = 6000;
 
-    /// <summary>Steps <paramref name="host"/> from the first scene into the wave; throws when a step does not come.</summary>
+    /// <summary>Steps <paramref name="host"/> from the lobby scene into the wave; throws when a step does not come.</summary>
     public static void Enter(EngineHost host)
     {
-        SceneManager.LoadNow(GameBootstrap.FirstScene);
+        // The lobby scene directly: the intro signs in against a game server, which a battle figure does not need.
+        SceneManager.LoadNow(nameof(eScene.Lobby));
         StepUntil(host, () => CvsLobby.instance != null && MNData.instance != null && MNBattle.instance != null, "the lobby");
         host.RunFrames(30);
 

@@ -92,16 +92,19 @@ public partial class CCEntity
         if (_owner != null) Util.StartFX(_owner.GetPosition(), FX_FREEZING_DAMAGE, 1f);
     }
 
+    // A hit is over when BeHit returns, so every tick of this holder can use the same record.
+    private readonly HitInfo _tickHit = new();
+
     /// <summary>A tick goes through the unit's own hit with only the damage and the colour.</summary>
     private void Tick(CCData data, Color color)
     {
-        _owner!.BeHit(new HitInfo
-        {
-            _damage = (int)data._value1,
-            _fontColor = color,
-            _fontSize = TickFontSize,
-            _ccData = null,
-        });
+        var hit = _tickHit;
+        hit.Reset();
+        hit._damage = (int)data._value1;
+        hit._fontColor = color;
+        hit._fontSize = TickFontSize;
+        hit._ccData = null;
+        _owner!.BeHit(hit);
     }
 
     private GameObject? AttachEffect(string name)

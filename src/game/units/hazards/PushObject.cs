@@ -1,5 +1,4 @@
 using Engine;
-using Engine.Tweening;
 
 namespace vaelrune;
 
@@ -12,19 +11,35 @@ public class PushObject : Component
     /// <summary>The pool the object belongs to (template).</summary>
     public string _name = string.Empty;
 
-    private Tween? _pending;
-    private Action? _onReturn;
+    // Every effect of a fight comes through here, so the return waits on the allocation-free timers.
+    // A timer cannot be taken back: each carries a ticket, and only the one of the last enabling
+    // counts. Tickets come back when their timer ends and are used again.
+    private sealed class Ticket;
+
+    private static readonly Action<object?, object?> OnTimer = static (push, ticket) => ((PushObject)push!).TimerEnded((Ticket)ticket!);
+
+    private readonly Stack<Ticket> _spareTickets = new(2);
+    private Ticket? _current;
 
     protected override void OnEnable()
     {
-        if (_pending != null && _pending.IsActive()) _pending.Kill();
-        _onReturn ??= ReturnToPool;
-        _pending = Tweens.DelayedCall(_destroyDelay, _onReturn).SetTarget(this);
+        var ticket = _spareTickets.Count > 0 ? _spareTickets.Pop() : new Ticket();
+        _current = ticket;
+        Timers.After(_destroyDelay, OnTimer, this, ticket);
+    }
+
+    private void TimerEnded(Ticket ticket)
+    {
+        _spareTickets.Push(ticket);
+        if (!ReferenceEquals(ticket, _current)) return;
+        _current = null;
+        // As a tween aimed at it would be, the timer of a destroyed effect is dropped.
+        if (IsDestroyed) return;
+        ReturnToPool();
     }
 
     private void ReturnToPool()
     {
-        _pending = null;
         if (MNObjectPool.instance != null && MNObjectPool.instance.PushToPool(_name, gameObject)) return;
         gameObject.SetActive(false);
     }

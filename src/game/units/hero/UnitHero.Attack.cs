@@ -15,6 +15,9 @@ public partial class UnitHero
 
     private static MNSpec? _defaultSpec;
 
+    // The volleys' records come from spares: the hero fires several a second, each shot with one.
+    private readonly Stack<HitInfo> _spareHits = new();
+
     /// <summary>The scene's tuning values, or the defaults when the scene has none.</summary>
     private static MNSpec Spec => MNSpec.instance ?? (_defaultSpec ??= new MNSpec());
 
@@ -22,16 +25,18 @@ public partial class UnitHero
     /// A fresh hit of the hero's damage (projectile, font 30, white) carrying what the run's skills add:
     /// burn, freeze, poison and slow requests in that order, the critical and the instant-kill chance.
     /// </summary>
-    public HitInfo GetBaseHitInfo()
+    public HitInfo GetBaseHitInfo() => FillBaseHit(new HitInfo());
+
+    /// <summary><see cref="GetBaseHitInfo"/> in a record from the spares, handed back when its projectiles are done with it.</summary>
+    private HitInfo RentBaseHit() => FillBaseHit(HitInfo.Rent(_spareHits));
+
+    private HitInfo FillBaseHit(HitInfo hit)
     {
-        var hit = new HitInfo
-        {
-            _unitEntity = this,
-            _damage = _damage,
-            _hitType = eHitType.Projectile,
-            _fontSize = BaseFontSize,
-            _fontColor = Color.white,
-        };
+        hit._unitEntity = this;
+        hit._damage = _damage;
+        hit._hitType = eHitType.Projectile;
+        hit._fontSize = BaseFontSize;
+        hit._fontColor = Color.white;
         var battle = MNBattle.instance;
         if (battle == null) return hit;
 
@@ -50,7 +55,7 @@ public partial class UnitHero
     public override void Attack()
     {
         PlayAttackSound(AttackVolume);
-        AttackProjectile(GetBaseHitInfo(), false);
+        AttackProjectile(RentBaseHit(), false);
     }
 
     /// <summary>
@@ -59,7 +64,7 @@ public partial class UnitHero
     /// </summary>
     public override void AttackCopy()
     {
-        var hit = GetBaseHitInfo();
+        var hit = RentBaseHit();
         hit._fontColor = CopyColor;
         hit._damage = (int)(hit._damage * 0.5f);
         hit._ccData = null;
@@ -90,7 +95,7 @@ public partial class UnitHero
         Launch(origin, hitInfo, null);
         if (battle != null && battle._testBackAttack)
         {
-            var rear = GetBaseHitInfo();
+            var rear = RentBaseHit();
             rear._direction = -GetDirection();
             Launch(origin, rear, null);
         }
@@ -99,10 +104,10 @@ public partial class UnitHero
     }
 
     /// <summary>A copy of <paramref name="source"/> of another flight kind with its damage scaled and truncated.</summary>
-    private static HitInfo Variant(HitInfo source, eProjectileType kind, float damageScale)
+    private HitInfo Variant(HitInfo source, eProjectileType kind, float damageScale)
     {
-        var hit = new HitInfo();
-        hit.CopyData(source);
+        var hit = HitInfo.Rent(_spareHits);
+        hit.CopyFrom(source);
         hit._projectileType = kind;
         hit._damage = (int)(source._damage * damageScale);
         return hit;

@@ -15,6 +15,14 @@ public class DamageText : Component
     private const float Rise = 155f;
     private const float JumpTime = 0.5f;
     private const float FadeTime = 0.15f;
+    private const string KillLabel = "KILL";
+    private const string CritLabel = "CRIT";
+    private const int MaxCachedTexts = 4096;
+
+    // A fight shows the same few numbers over and over (the hero's damage, its halves and its
+    // criticals), so each text is made once; the cap bounds a run of ever-new values.
+    private static readonly Dictionary<int, string> PlainTexts = new();
+    private static readonly Dictionary<int, string> CritTexts = new();
 
     public TextRenderer? _textDamage;
 
@@ -61,7 +69,7 @@ public class DamageText : Component
         _cg = 1f;
         if (_textDamage != null)
         {
-            _textDamage.text = damageStr == "KILL" ? damageStr : damageStr + " " + ad;
+            _textDamage.text = Label(damageStr, ad);
             _textDamage.fontSize = fontSize * _pixelSize;
         }
         ApplyColor();
@@ -88,6 +96,18 @@ public class DamageText : Component
             .AppendCallback(_onEnd)
             .SetTarget(this)
             .SetAutoKill(false);
+    }
+
+    /// <summary>"KILL" alone, else the label, a space and the number; the usual labels come from a cache.</summary>
+    public static string Label(string damageStr, int ad)
+    {
+        if (damageStr == KillLabel) return damageStr;
+        var cache = damageStr.Length == 0 ? PlainTexts : damageStr == CritLabel ? CritTexts : null;
+        if (cache == null) return $"{damageStr} {ad}";
+        if (cache.TryGetValue(ad, out var text)) return text;
+        text = $"{damageStr} {ad}";
+        if (cache.Count < MaxCachedTexts) cache.Add(ad, text);
+        return text;
     }
 
     private void JumpTo(float e)

@@ -48,7 +48,8 @@ public class HpBar : Component
             return;
         }
         gameObject.SetActive(true);
-        if (_txtHp != null) _txtHp.text = unit._hp + "/" + unit._maxHp;
+        // Interpolation formats into one string; concatenation would make the two numbers first.
+        if (_txtHp != null) _txtHp.text = $"{unit._hp}/{unit._maxHp}";
         if (_tsHpBar != null)
         {
             float fill = unit._maxHp > 0 ? (float)unit._hp / unit._maxHp : 0f;

@@ -118,7 +118,7 @@ public class Projectile : Component
         if (_goFxBase != null) _goFxBase.SetActive(true);
         gameObject.SetActive(true);
 
-        _hitInfo = hitInfo;
+        TakeHit(hitInfo);
         _isGuideDistance = -1f;
         _targetUnitEntity = targetUnitEntity;
         _projectileType = hitInfo._projectileType;
@@ -136,7 +136,17 @@ public class Projectile : Component
     }
 
     /// <summary>Replaces the hit of a running projectile (the hero's blades get a fresh one every wave).</summary>
-    public void SetHitInfo(HitInfo hitInfo) => _hitInfo = hitInfo;
+    public void SetHitInfo(HitInfo hitInfo) => TakeHit(hitInfo);
+
+    // A pooled projectile keeps its record until it is given the next one: only then is the old one
+    // certainly no longer read (removal itself still looks at it for the poison pool).
+    private void TakeHit(HitInfo hitInfo)
+    {
+        var old = _hitInfo;
+        hitInfo.Carry();
+        _hitInfo = hitInfo;
+        old.Drop();
+    }
 
     /// <summary>The per-frame step: hit when standing still, keep the draw order, recycle strays, fly, hit.</summary>
     protected override void Update()
