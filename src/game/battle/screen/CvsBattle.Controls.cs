@@ -76,7 +76,7 @@ public partial class CvsBattle
     }
 
     /// <summary>The gem box button; the gem screen comes later.</summary>
-    public void OnClickItem() => Debug.Log("CvsBattle: the gem screen is not part of this build");
+    public void OnClickItem() => PopupItem.Open(this);
 
     /// <summary>The soul button; the soul screen comes later.</summary>
     public void OnClickSoul() => Debug.Log("CvsBattle: the soul screen is not part of this build");
