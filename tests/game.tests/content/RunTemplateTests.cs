@@ -62,7 +62,7 @@ public class RunTemplateTests
     [InlineData("Gargoyle", typeof(UnitBeastHunter))]
     [InlineData("Guard", typeof(UnitEnemy))]
     [InlineData("Hero", typeof(UnitHero))]
-    [InlineData("Boss_Griffin", typeof(UnitBoss))]
+    [InlineData("Boss_Griffin", typeof(BossGriffin))]
     public void Each_kind_gets_the_behaviour_of_its_kind(string name, Type kind)
     {
         using var host = new TestHost();
