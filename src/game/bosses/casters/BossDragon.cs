@@ -63,7 +63,7 @@ public class BossDragon : UnitBoss
         _isBlackHole = false;
         _moveBatCnt = 0;
         _tsBlackHole = null;
-        CasterSkills.EnsurePools(Pools);
+        MNObjectPool.EnsureEntries(Pools);
     }
 
     protected override void Update()

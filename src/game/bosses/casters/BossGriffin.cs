@@ -56,7 +56,7 @@ public class BossGriffin : UnitBoss, IProjectileShooter
         base.Awake();
         _thunderCool = 0f;
         _isThunder = false;
-        CasterSkills.EnsurePools(Pools);
+        MNObjectPool.EnsureEntries(Pools);
     }
 
     protected override void Update()

@@ -50,7 +50,7 @@ public class BossMage : UnitBoss
         _blackHoleCoolMax = 20f;
         _tsBlackHole = null;
         _isBlackHole = false;
-        CasterSkills.EnsurePools(Pools);
+        MNObjectPool.EnsureEntries(Pools);
     }
 
     protected override void Update()

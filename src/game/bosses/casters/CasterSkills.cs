@@ -19,23 +19,6 @@ internal static class CasterSkills
     public const float PullPerFrame = 0.05f;
 
     /// <summary>
-    /// Gives the battle's pool an entry for each registered template it lacks, so the effects the
-    /// casters name can be taken and handed back. Copies are made as they are needed.
-    /// </summary>
-    public static void EnsurePools(string[] names)
-    {
-        var pool = MNObjectPool.instance;
-        if (pool == null) return;
-        for (int i = 0; i < names.Length; i++)
-        {
-            if (pool.GetPoolItem(names[i]) != null) continue;
-            var template = Resources.Load(names[i]);
-            if (template == null) continue;
-            pool.ObjectPool.Add(new PooledObject { poolItemName = names[i], templateObject = template, poolCount = 0 });
-        }
-    }
-
-    /// <summary>
     /// Opens a black hole of <paramref name="boss"/> at (boss x, 1.2): the boom, then a pooled
     /// "BlackHole" launched with a Loop hit of the boss's damage. Null when the pool has none.
     /// </summary>

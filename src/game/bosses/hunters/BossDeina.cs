@@ -70,7 +70,7 @@ public class BossDeina : UnitBoss
     protected override void Start()
     {
         base.Start();
-        HunterPools.Ensure(FieldFx);
+        MNObjectPool.EnsureEntries(FieldFx);
     }
 
     protected override void Update()

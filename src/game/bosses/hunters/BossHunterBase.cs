@@ -103,7 +103,7 @@ public abstract class BossHunterBase : UnitBoss
     protected override void Start()
     {
         base.Start();
-        HunterPools.Ensure(SkillFx);
+        MNObjectPool.EnsureEntries(SkillFx);
     }
 
     /// <summary>Ignores every hit while hiding; otherwise the enemy hit.</summary>

@@ -83,7 +83,7 @@ public class BossSniper : UnitBoss
     protected override void Start()
     {
         base.Start();
-        HunterPools.Ensure(MineFx, FX_Mine.BoomFx, ShotFx);
+        MNObjectPool.EnsureEntries(MineFx, FX_Mine.BoomFx, ShotFx);
     }
 
     private void Entrance()

@@ -12,15 +12,9 @@ internal static class SummonerPool
     /// <summary>An idle copy of <paramref name="name"/>, still inactive; null without a pool or a template of that name.</summary>
     public static GameObject? Pop(string name)
     {
+        MNObjectPool.EnsureEntries(name);
         var pool = MNObjectPool.instance;
-        if (pool == null) return null;
-        if (pool.GetPoolItem(name) == null)
-        {
-            var template = Resources.Load(name);
-            if (template == null) return null;
-            pool.ObjectPool.Add(new PooledObject { poolItemName = name, templateObject = template });
-        }
-        return pool.PopFromPool(name, null);
+        return pool != null && pool.GetPoolItem(name) != null ? pool.PopFromPool(name, null) : null;
     }
 
     /// <summary>Back to the pool <paramref name="name"/>; without that pool the object is just switched off.</summary>

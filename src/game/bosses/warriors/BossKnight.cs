@@ -72,7 +72,7 @@ public class BossKnight : UnitBoss
         _isRunAttacking = false;
         _isWeaponAttacking = false;
         _initDelay = false;
-        WarriorSkills.EnsurePools(Pools);
+        MNObjectPool.EnsureEntries(Pools);
     }
 
     protected override void OnEnable()

@@ -59,7 +59,7 @@ public class BossOrcChampion : UnitBoss, IProjectileShooter
         _stoneCoolMax = 12f;
         _isFireStone = false;
         _stoneAttackCnt = 0;
-        WarriorSkills.EnsurePools(Pools, _projectileName);
+        MNObjectPool.EnsureEntries([.. Pools, _projectileName]);
     }
 
     protected override void Update()

@@ -78,7 +78,7 @@ public class BossPaladin : UnitBoss
         _isLightOn = false;
         _hammerCreated = false;
         _initDelay = false;
-        WarriorSkills.EnsurePools(Pools);
+        MNObjectPool.EnsureEntries(Pools);
 
         SetLoopProjectile();
         if (_goHammerRoot != null)

@@ -61,7 +61,7 @@ public class BossTauren : UnitBoss
         _waveAttackCool = 0f;
         _isJumpAttack = false;
         _isRunAttack = false;
-        WarriorSkills.EnsurePools(Pools);
+        MNObjectPool.EnsureEntries(Pools);
     }
 
     protected override void Update()

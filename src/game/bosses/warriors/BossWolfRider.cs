@@ -71,7 +71,7 @@ public class BossWolfRider : UnitBoss, IProjectileShooter
         _colliderRangeX = _attackRangeColl != null ? _attackRangeColl.GetColliderSizeX() : 0f;
         _originalDamage = _damage;
         _baseAttackSpeed = _attackSpeed;
-        WarriorSkills.EnsurePools(Pools, _projectileName);
+        MNObjectPool.EnsureEntries([.. Pools, _projectileName]);
     }
 
     protected override void Update()

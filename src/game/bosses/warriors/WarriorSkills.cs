@@ -13,23 +13,6 @@ internal static class WarriorSkills
     public const string WavePool = "FX_WaveAttack";
     public const string GroundFx = "FX_TaurenGround";
 
-    /// <summary>Adds to the live object pool every named pool it lacks whose template is registered; copies are made when first asked for.</summary>
-    public static void EnsurePools(string[] names, string? extra = null)
-    {
-        var pool = MNObjectPool.instance;
-        if (pool == null) return;
-        for (int i = 0; i < names.Length; i++) EnsurePool(pool, names[i]);
-        if (!string.IsNullOrEmpty(extra)) EnsurePool(pool, extra);
-    }
-
-    private static void EnsurePool(MNObjectPool pool, string name)
-    {
-        if (pool.GetPoolItem(name) != null) return;
-        var template = Resources.Load(name);
-        if (template == null) return;
-        pool.ObjectPool.Add(new PooledObject { poolItemName = name, templateObject = template, poolCount = 0 });
-    }
-
     /// <summary>An idle pooled copy of <paramref name="name"/> carrying <typeparamref name="T"/>, placed in the world at scale 1 and still inactive; null when there is none.</summary>
     public static T? Take<T>(string name, Transform? parent = null) where T : Component
     {
