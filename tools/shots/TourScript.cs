@@ -68,7 +68,7 @@ public sealed class TourScript
         yield return _steps.WaitUntil(Probe.LobbyReady, SceneTimeout, "the lobby");
         if (Probe.NoticeShown() is { } notice)
         {
-            yield return _steps.Click(Probe.FindChild(notice, "BtnOk"), "the notice's button");
+            yield return _steps.Click(Probe.FindChild(notice, "BtnNotiOk"), "the notice's button");
             yield return _steps.WaitUntil(() => Probe.NoticeShown() == null, MomentTimeout, "the notice to close");
         }
         var hero = Probe.Hero()!;

@@ -18,8 +18,8 @@ public static class RunPopupsBuilder
         screen._cgContinue = screen._continuePopup.GetComponent<CanvasGroup>();
         screen._goExitPopuop = PausePopupBuilder.Build(root).gameObject;
         screen._goGameQuitPopup = BuildQuit(root).gameObject;
-        screen._goPopupReview = BuildNote(root, "PopupReview", "PopupReview_txtTitle", "PopupReview_txtDesc", "PopupReview_txtContinue", true).gameObject;
-        screen._goNotice = BuildNote(root, "PopupNotice", "PopupNoti_txtTitle", "PopupNoti_txtDesc", "Ok", false).gameObject;
+        screen._goPopupReview = ShopSidePopupsBuilder.BuildReview(root).gameObject;
+        screen._goNotice = ShopSidePopupsBuilder.BuildNoti(root).gameObject;
         RewardPopupBuilder.Build(root);
     }
 
@@ -39,21 +39,6 @@ public static class RunPopupsBuilder
         keep.onClick.AddPersistentListener(popup, nameof(PopupQuit.OnClickContinue));
         popup._txtContinue = Unlocalise(keep.GetComponentInChildren<Text>(true)!);
         parts.Close.onClick.AddPersistentListener(popup, nameof(PopupQuit.OnClickContinue));
-        return popup;
-    }
-
-    private static ScreenPopup BuildNote(Transform root, string name, string title, string desc, string button, bool review)
-    {
-        var parts = UiBuilder.Popup(root, name, title, new Vector2(900, 560));
-        var go = parts.Root;
-        go.SetActive(false);
-        var popup = go.AddComponent<ScreenPopup>();
-        popup._fade = Fade(go, parts.Group);
-        popup._isReview = review;
-        UiBuilder.Label(parts.Body, "TxtDesc", desc, 38, new Vector2(780, 220), new Vector2(0, 30));
-        var ok = UiBuilder.Button(parts.Body, "BtnOk", button, new Vector2(340, 110), new Vector2(0, -180), UiPalette.Accent);
-        ok.onClick.AddPersistentListener(popup, nameof(ScreenPopup.OnClickClose));
-        parts.Close.onClick.AddPersistentListener(popup, nameof(ScreenPopup.OnClickClose));
         return popup;
     }
 

@@ -75,12 +75,12 @@ public partial class CvsBattle
         if (_goNotice != null) _goNotice.SetActive(true);
     }
 
-    /// <summary>The gem box button; the gem screen comes later.</summary>
+    /// <summary>The gem box button: the gem inventory.</summary>
     public void OnClickItem() => PopupItem.Open(this);
 
     /// <summary>The soul button; the soul screen comes later.</summary>
     public void OnClickSoul() => Debug.Log("CvsBattle: the soul screen is not part of this build");
 
-    /// <summary>The shop button; the shop screen comes later.</summary>
-    public void OnClickShop() => Debug.Log("CvsBattle: the shop is not part of this build");
+    /// <summary>The shop button: the shop.</summary>
+    public void OnClickShop() => PopupShop.Open(this);
 }
