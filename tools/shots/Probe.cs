@@ -35,6 +35,10 @@ public static class Probe
         return screen._sprBgShadow.color.a;
     }
 
+    /// <summary>The open popup of type <typeparamref name="T"/>, when one is up.</summary>
+    public static T? Popup<T>() where T : Engine.Component =>
+        Engine.Object.FindObjectOfType<T>() is { } popup && popup.isActiveAndEnabled && !Covered() ? popup : null;
+
     /// <summary>The age question when it is on screen.</summary>
     public static Zentavo.FamilyPolicyPopup? AgePopup() =>
         Engine.Object.FindObjectOfType<Zentavo.FamilyPolicyPopup>() is { } popup && popup.isActiveAndEnabled ? popup : null;

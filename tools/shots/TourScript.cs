@@ -40,6 +40,10 @@ public sealed class TourScript
         if (!_options.WantsAfter("age-gate")) yield break;
         yield return Lobby();
         if (!_options.WantsAfter("lobby")) yield break;
+        yield return LobbyPopup<PopupItem>("gems", Probe.FindChild(CvsBattle.instance!.gameObject, "BtnItem"));
+        if (!_options.WantsAfter("gems")) yield break;
+        yield return LobbyPopup<PopupShop>("shop", Probe.FindChild(CvsBattle.instance!.gameObject, "BtnShop"));
+        if (!_options.WantsAfter("shop")) yield break;
         yield return SkillChoiceMoment();
         if (!_options.WantsAfter("skill-choice")) yield break;
         yield return Wave();
@@ -82,6 +86,20 @@ public sealed class TourScript
         _shots.Take("lobby");
     }
 
+    // A lobby button opens its popup; the picture is taken once it has settled, then it is closed.
+    private IEnumerator LobbyPopup<T>(string shot, GameObject? button) where T : Component
+    {
+        if (!_options.Wants(shot)) yield break;
+        yield return _steps.Click(button, "the " + shot + " button");
+        yield return _steps.WaitUntil(() => Probe.Popup<T>() != null, MomentTimeout, "the " + shot + " popup");
+        yield return _steps.WaitSeconds(0.8f);
+        _shots.Take(shot);
+        var popup = Probe.Popup<T>()!;
+        yield return _steps.Click(Probe.FindChild(popup.gameObject, "BtnClose"), "the " + shot + " popup's close button");
+        yield return _steps.WaitUntil(() => Probe.Popup<T>() == null, MomentTimeout, "the " + shot + " popup to close");
+        yield return _steps.WaitSeconds(0.5f);
+    }
+
     // The battle button, the portal entry and the camera zoom, then the three cards. Declining the
     // advertisement offer would decline the whole choice, so the tour watches the stand-in
     // advertisement to the end instead.
@@ -110,7 +128,8 @@ public sealed class TourScript
         yield return _steps.Click(cards[cards.Count / 2], "a skill card");
         yield return _steps.WaitUntil(
             () => Probe.DamageTextsVisible() >= WaveDamageTexts && Probe.WaveBannerGone() && !Probe.Covered() && Probe.HeroInTheClear(HeroRoom),
-            MomentTimeout, "damage numbers in a wave", AnswerOffers);
+            MomentTimeout, "damage numbers in a wave", AnswerOffers,
+            () => $"numbers {Probe.DamageTextsVisible()}, banner gone {Probe.WaveBannerGone()}, covered {Probe.Covered()}, hero clear {Probe.HeroInTheClear(HeroRoom)}");
         _shots.Take("wave");
     }
 

@@ -13,12 +13,12 @@ public sealed class TourSteps
     public TourSteps(TourInput input) => _input = input;
 
     /// <summary>Waits until <paramref name="condition"/> holds after a frame; fails after <paramref name="timeout"/> seconds, naming <paramref name="what"/>.</summary>
-    public IEnumerator WaitUntil(Func<bool> condition, float timeout, string what, Func<IEnumerator?>? meanwhile = null)
+    public IEnumerator WaitUntil(Func<bool> condition, float timeout, string what, Func<IEnumerator?>? meanwhile = null, Func<string>? describe = null)
     {
         float waited = 0f;
         while (!condition())
         {
-            if (waited > timeout) throw new TourFailure($"waited {timeout:F0} s for {what}");
+            if (waited > timeout) throw new TourFailure($"waited {timeout:F0} s for {what}" + (describe != null ? " (" + describe() + ")" : ""));
             if (meanwhile?.Invoke() is { } step) yield return step;
             else yield return null;
             waited += Time.unscaledDeltaTime;
