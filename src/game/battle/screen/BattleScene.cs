@@ -42,6 +42,9 @@ public static class BattleScene
         }
         dataGo.SetActive(true);
 
+        // The tables the battle reads: the soul rows live with the scene.
+        new GameObject("MNSpec").AddComponent<MNSpec>()._specSoulList = content.units.templates.SoulBalance.Rows();
+
         var battleGo = new GameObject("MNBattle");
         battleGo.SetActive(false);
         var battle = battleGo.AddComponent<MNBattle>();

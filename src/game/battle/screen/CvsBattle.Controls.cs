@@ -78,8 +78,8 @@ public partial class CvsBattle
     /// <summary>The gem box button: the gem inventory.</summary>
     public void OnClickItem() => PopupItem.Open(this);
 
-    /// <summary>The soul button; the soul screen comes later.</summary>
-    public void OnClickSoul() => Debug.Log("CvsBattle: the soul screen is not part of this build");
+    /// <summary>The soul button: the soul collection.</summary>
+    public void OnClickSoul() => PopupSoul.Open(this);
 
     /// <summary>The shop button: the shop.</summary>
     public void OnClickShop() => PopupShop.Open(this);

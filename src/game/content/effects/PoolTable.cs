@@ -22,5 +22,8 @@ public static class PoolTable
         ("FX_TaurenKnock", 2), ("FX_TaurenGround", 2), ("FX_Haste_Loop", 1), ("FX_Spear", 3), ("FX_Knight_Skill1", 2), ("FX_Light_Skill", 4), ("FX_Paladin_Ground", 2),
         ("FX_GriffinTeleport", 2), ("FX_GriffinSkill", 3), ("FX_DragonHide", 2), ("BlackHole", 1), ("FX_MageSkill", 6),
         ("FX_Succubus_Heal", 2), ("FX_ThrowSlime", 4), ("FX_ThrowLoopProjectile", 1), ("AssasinBlade", 6),
+        // The soul companions' own shots (the others share the bosses' entries): a dragon volley is
+        // five fireballs, an archer volley three arrows.
+        ("DragonProjectile", 5), ("ArcherProjectile", 3),
     ];
 }

@@ -55,7 +55,8 @@ internal static class HeroTemplate
         hero._goZoom = zoom;
 
         for (int i = 0; i < HeroStats.SoulSlots; i++)
-            hero._soulSlotList.Add(UnitAssembly.Child(body, "SoulSlot" + (i + 1), new Vector3(-0.9f - 0.6f * i, 1.2f + (i % 2) * 0.35f, 0f)));
+            // Low enough that a soul's ground attacks (the knight's slash) reach ground enemies.
+            hero._soulSlotList.Add(UnitAssembly.Child(body, "SlotPos" + (i + 1), new Vector3(-0.9f - 0.6f * i, 0.35f + (i % 2) * 0.35f, 0f)));
         return hero.gameObject;
     }
 

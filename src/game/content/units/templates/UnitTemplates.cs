@@ -30,5 +30,6 @@ public static class UnitTemplates
             var n = name;
             Resources.RegisterTemplate(n, () => BossTemplates.Build(n));
         }
+        SoulTemplates.Register();
     }
 }
