@@ -42,6 +42,8 @@ public sealed class TourScript
         if (!_options.WantsAfter("lobby")) yield break;
         yield return LobbyPopup<PopupItem>("gems", Probe.FindChild(CvsBattle.instance!.gameObject, "BtnItem"));
         if (!_options.WantsAfter("gems")) yield break;
+        yield return LobbyPopup<PopupSoul>("souls", Probe.FindChild(CvsBattle.instance!.gameObject, "BtnSoul"));
+        if (!_options.WantsAfter("souls")) yield break;
         yield return LobbyPopup<PopupShop>("shop", Probe.FindChild(CvsBattle.instance!.gameObject, "BtnShop"));
         if (!_options.WantsAfter("shop")) yield break;
         yield return SkillChoiceMoment();
@@ -93,6 +95,13 @@ public sealed class TourScript
         yield return _steps.Click(button, "the " + shot + " button");
         yield return _steps.WaitUntil(() => Probe.Popup<T>() != null, MomentTimeout, "the " + shot + " popup");
         yield return _steps.WaitSeconds(0.8f);
+        // A first showing may explain itself in a small popup of its own; it is read and closed.
+        if (Probe.FindChild(Probe.Popup<T>()!.gameObject, "PopupSoulDesc") is { activeInHierarchy: true } help)
+        {
+            yield return _steps.Click(Probe.FindChild(help, "BtnOk"), "the help's button");
+            yield return _steps.WaitUntil(() => !help.activeInHierarchy, MomentTimeout, "the help to close");
+            yield return _steps.WaitSeconds(0.5f);
+        }
         _shots.Take(shot);
         var popup = Probe.Popup<T>()!;
         yield return _steps.Click(Probe.FindChild(popup.gameObject, "BtnClose"), "the " + shot + " popup's close button");
