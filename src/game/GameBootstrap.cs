@@ -25,6 +25,7 @@ public static class GameBootstrap
         SceneManager.RegisterScene(nameof(eScene.Intro), IntroScene.Build);
         SceneManager.RegisterScene(nameof(eScene.Lobby), BattleScene.Build);
         SceneManager.RegisterScene(nameof(eScene.Battle), BattleScene.Build);
+        SceneManager.RegisterScene(nameof(eScene.CardMatch), CardMatchScene.Build);
         if (_registered) return;
         _registered = true;
         content.stages.RunContent.RegisterAll();

@@ -7,4 +7,5 @@ public enum eScene
     Intro = 0,
     Lobby = 1,
     Battle = 2,
+    CardMatch = 3,
 }

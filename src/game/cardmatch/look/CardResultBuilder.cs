@@ -1,0 +1,70 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using vaelrune.content.ui;
+
+namespace vaelrune.cardmatch.look;
+
+/// <summary>
+/// The result popup of the card mode: a clear group (title, text, reward with the advertisement
+/// offer, next and lobby buttons, sparkles) and a fail group (title, the continue offer by
+/// advertisement or by jewels, retry and lobby buttons). Hidden until a level ends.
+/// </summary>
+public static class CardResultBuilder
+{
+    public const int SortingOrder = 300;
+
+    public static PopupResult Build()
+    {
+        var canvas = UiBuilder.Canvas("PopupResultCanvas", SortingOrder);
+        var root = UiBuilder.Stretch(canvas.transform, "PopupResult");
+        root.gameObject.SetActive(false);
+        var popup = root.gameObject.AddComponent<PopupResult>();
+        popup._goBlind = UiBuilder.Fill(root, "Blind", UiPalette.WithAlpha(UiPalette.Ink, 0.72f)).gameObject;
+
+        var clear = UiBuilder.Image(root, "Clear", UiSprites.Popup(900, 640), new Vector2(900, 640), Vector2.Zero);
+        UiBuilder.Label(clear.transform, "Title", "UI_PopupResult_Clear", 72, new Vector2(760, 100), new Vector2(0, 220), UiPalette.Warn);
+        var clearTxt = UiBuilder.Label(clear.transform, "Text", "UI_PopupResult_ClearText", 40, new Vector2(760, 70), new Vector2(0, 120));
+        popup._goClearTxt = clearTxt.gameObject;
+        var fx = new GameObject?[3];
+        for (int i = 0; i < fx.Length; i++)
+        {
+            var star = UiBuilder.Image(clear.transform, "ClearFx" + i, CardFaceArt.Icon("CardClearStar", UiPalette.Trim), new Vector2(90, 90), new Vector2(-160 + 160 * i, 30));
+            star.raycastTarget = false;
+            fx[i] = star.gameObject;
+        }
+        popup._goClearFxList = fx;
+
+        var reward = UiBuilder.Node(clear.transform, "Reward", new Vector2(760, 90), new Vector2(0, -80));
+        popup._goRewardRoot = reward.gameObject;
+        popup._cgRewardRoot = reward.gameObject.AddComponent<CanvasGroup>();
+        UiBuilder.Label(reward, "Label", "UI_PopupResult_Reward", 40, new Vector2(300, 70), new Vector2(-220, 0));
+        popup._txtRewarGemCnt = UiBuilder.Label(reward, "Count", "x1", 44, new Vector2(120, 70), new Vector2(-40, 0), UiPalette.Warn, localised: false);
+        var adGem = UiBuilder.Button(reward, "BtnAdGem", "UI_PopupResult_AdGem", new Vector2(300, 84), new Vector2(220, 0), UiPalette.Good);
+        popup._txtAdGetGemCnt = UiBuilder.Label(adGem.transform, "Count", "x3", 30, new Vector2(100, 40), new Vector2(110, 30), UiPalette.Warn, localised: false);
+        adGem.onClick.AddListener(popup.OnClickAdGem);
+        popup._goAdGemBtn = adGem.gameObject;
+
+        var clearButtons = UiBuilder.Node(clear.transform, "Buttons", new Vector2(760, 100), new Vector2(0, -220));
+        UiBuilder.Button(clearButtons, "BtnLobby", "UI_PopupResult_Lobby", new Vector2(300, 96), new Vector2(-170, 0), UiPalette.PanelLight).onClick.AddListener(popup.OnClickLobby);
+        UiBuilder.Button(clearButtons, "BtnNext", "UI_PopupResult_Next", new Vector2(300, 96), new Vector2(170, 0)).onClick.AddListener(popup.OnClickRetry);
+        popup._goClearBtnRoot = clearButtons.gameObject;
+        popup._goClear = clear.gameObject;
+
+        var fail = UiBuilder.Image(root, "Fail", UiSprites.Popup(900, 640), new Vector2(900, 640), Vector2.Zero);
+        popup._cgFailRoot = fail.gameObject.AddComponent<CanvasGroup>();
+        popup._imgFail = fail;
+        UiBuilder.Label(fail.transform, "Title", "UI_PopupResult_Fail", 72, new Vector2(760, 100), new Vector2(0, 220), UiPalette.Danger);
+        var adConti = UiBuilder.Button(fail.transform, "BtnAdContinue", "UI_PopupResult_AdContinue", new Vector2(520, 110), new Vector2(0, 40), UiPalette.Good);
+        adConti.onClick.AddListener(popup.OnClickContinue);
+        popup._goAdContiRoot = adConti.gameObject;
+        var gemConti = UiBuilder.Button(fail.transform, "BtnGemContinue", "", new Vector2(520, 110), new Vector2(0, 40), UiPalette.Sky);
+        popup._txtContinueGem = UiBuilder.Label(gemConti.transform, "Label", "", UiBuilder.ButtonLabelSize, new Vector2(480, 90), Vector2.Zero, localised: false);
+        gemConti.onClick.AddListener(popup.OnClickContinue);
+        popup._goGemContiRoot = gemConti.gameObject;
+        UiBuilder.Button(fail.transform, "BtnFailLobby", "UI_PopupResult_Lobby", new Vector2(300, 96), new Vector2(-170, -200), UiPalette.PanelLight).onClick.AddListener(popup.OnClickLobby);
+        UiBuilder.Button(fail.transform, "BtnRetry", "UI_PopupResult_Retry", new Vector2(300, 96), new Vector2(170, -200)).onClick.AddListener(popup.OnClickRetry);
+        popup._goFail = fail.gameObject;
+        return popup;
+    }
+}

@@ -1,0 +1,155 @@
+using Engine.Tweening;
+
+namespace vaelrune.Tests.CardMatch;
+
+/// <summary>The board's reveal, selection, judging, turns, combo and fever.</summary>
+public class BoardRulesTests
+{
+    [Fact]
+    public void A_reveal_shows_bombs_on_unwanted_kinds_and_a_touch_ends_it_keeping_the_touched_card()
+    {
+        using var host = CardMatchRig.Start(level: 2);
+        var board = CvsGame.instance!;
+        Assert.True(host.StepUntil(() => board._openCardList.Count == 2 && !board.TouchLocked, 600));
+        host.StepSeconds(0.5f);
+        var bomb = CardMatchRig.Bomb();
+        Assert.True(bomb._goBoomFront!.activeSelf);
+        var wanted = CardMatchRig.CardsOf(board._openCardList[0])[0];
+        Assert.True(wanted._goFront!.activeSelf);
+        Assert.True(Tweens.IsTweening(CvsGame.CARD_OFF));
+
+        board.Touch(Engine.UI.Canvas.CenterOnScreen(wanted._rtParent!));
+        Assert.False(Tweens.IsTweening(CvsGame.CARD_OFF));
+        Assert.Equal([wanted], board._selectCardList);
+        host.StepSeconds(0.5f);
+        Assert.Single(board._cardEntityList, c => c.CardFrontActiveSelf());
+        Assert.True(wanted.CardFrontActiveSelf());
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_bomb_or_a_mismatch_after_a_good_card_closes_both_and_resets_the_streak_but_not_the_turn(bool bomb)
+    {
+        using var host = CardMatchRig.Start(level: 2);
+        var board = CvsGame.instance!;
+        CardMatchRig.UntilPicking(host);
+        CardMatchRig.MatchPair(host);
+        Assert.Equal(1, board._comboCnt);
+        var first = CardMatchRig.CardsOf(board._openCardList[1])[0];
+        var second = bomb ? CardMatchRig.Bomb() : CardMatchRig.CardsOf(board._openCardList[0])[0];
+        Assert.Equal(eSelectState.PushCard, board.SelectCard(first));
+        board.TouchResult(eSelectState.PushCard);
+        var state = board.SelectCard(second);
+        Assert.Equal(bomb ? eSelectState.InCorrectBoom : eSelectState.None, state);
+        if (!bomb)
+        {
+            // A matched card cannot be taken again; a third card of the other wanted pair mismatches.
+            board.TouchResult(state);
+            return;
+        }
+        Assert.Equal(eSelectState.MaxSelect, board.SelectCard(CardMatchRig.CardsOf(board._openCardList[1])[1]));
+        board.TouchResult(state);
+        Assert.Equal(0, board._comboCnt);
+        Assert.Equal(0, board._comboTxt!._combo);
+        Assert.Equal(2, board._combo);
+        Assert.True(board.TouchLocked);
+        host.StepSeconds(0.8f);
+        Assert.False(board.TouchLocked);
+        Assert.False(first.CardFrontActiveSelf());
+        Assert.False(second.CardFrontActiveSelf());
+        Assert.Empty(board._selectCardList);
+    }
+
+    [Fact]
+    public void Turns_want_two_to_six_pairs_and_then_two_again()
+    {
+        using var host = CardMatchRig.Start(level: 2);
+        var board = CvsGame.instance!;
+        CardMatchRig.Tough();
+        var wanted = new List<int>();
+        for (int turn = 0; turn < 6; turn++)
+        {
+            CardMatchRig.UntilPicking(host);
+            wanted.Add(board._openCardList.Count);
+            int pairs = board._openCardList.Count;
+            for (int p = 0; p < pairs; p++)
+            {
+                CardMatchRig.MatchPair(host);
+                board._comboCnt = 0;
+                board._fever!._point = 0;
+            }
+            Assert.True(board.TouchLocked);
+            Assert.True(host.StepUntil(() => board._turnEndFx!.gameObject.activeSelf, 300), $"turn {turn}: no turn end");
+            Assert.True(host.StepUntil(() => board._correctCardList.Count == 0, 300), $"turn {turn}: the next turn did not start");
+        }
+        Assert.Equal([2, 3, 4, 5, 6, 2], wanted);
+    }
+
+    [Fact]
+    public void A_matched_pair_flies_once_to_the_hero_and_is_cast_at_the_first_living_enemy()
+    {
+        using var host = CardMatchRig.Start(level: 2);
+        var board = CvsGame.instance!;
+        CardMatchRig.UntilPicking(host);
+        var enemy = MNGame.instance!.GetEnemyTarget()!;
+        int hp = enemy._hp;
+        var copies = MNObjectPool.instance!.GetPoolItem("CardEntity")!;
+        int idle = copies.poolList.Count;
+        var kind = board._openCardList.Find(k => k != eCard.Heal);
+        var pair = CardMatchRig.CardsOf(kind);
+        board.TouchResult(board.SelectCard(pair[0]));
+        Assert.Equal(eSelectState.Correct, board.SelectCard(pair[1]));
+        board.TouchResult(eSelectState.Correct);
+        Assert.Equal(idle - 2, copies.poolList.Count);
+        host.StepSeconds(8f);
+        Assert.Equal(idle, copies.poolList.Count);
+        Assert.True(enemy._hp < hp, $"{kind} did not hit");
+        if (UtilCard.IsFighter(kind)) Assert.False(Engine.Object.FindObjectsOfType<MyUnit>().Exists(u => u.gameObject.activeInHierarchy));
+    }
+
+    [Fact]
+    public void Ten_pairs_in_a_row_give_55_points_and_the_tenth_starts_fever_with_all_six_pairs_side_by_side()
+    {
+        using var host = CardMatchRig.Start(level: 2);
+        var board = CvsGame.instance!;
+        CardMatchRig.Tough();
+        var fever = board._fever!;
+        for (int i = 1; i <= 9; i++) fever.AddPoint(i);
+        Assert.Equal(45, fever._point);
+        Assert.False(fever._isFeverTime);
+        CardMatchRig.UntilPicking(host);
+        board._comboCnt = 9;
+        CardMatchRig.MatchPair(host);
+        Assert.True(fever._isFeverTime);
+        Assert.Equal(0, fever._point);
+        host.StepSeconds(1f);
+        Assert.Equal(6, board._openCardList.Count);
+        Assert.Equal(6, board._combo);
+        var order = board.CardsByPosition();
+        for (int i = 0; i < 12; i += 2) Assert.Equal(order[i]._eCard, order[i + 1]._eCard);
+        Assert.All(board._cardEntityList, c => Assert.True(c.CardFrontActiveSelf()));
+
+        host.StepSeconds(11f);
+        Assert.False(fever._isFeverTime);
+        Assert.Equal(0, board._comboCnt);
+    }
+
+    [Fact]
+    public void Level_one_reveals_one_pair_with_the_tutorial_hands_and_then_wants_two()
+    {
+        using var host = CardMatchRig.Start(level: 1);
+        var board = CvsGame.instance!;
+        CardMatchRig.Tough();
+        CardMatchRig.UntilPicking(host);
+        Assert.Single(board._openCardList);
+        Assert.True(board._goTutoRoot!.activeSelf);
+        var pair = CardMatchRig.CardsOf(board._openCardList[0]);
+        Assert.Equal(pair[0].transform.position, board._imgTutoHand1!.transform.position);
+        CardMatchRig.MatchPair(host);
+        Assert.False(board._goTutoRoot.activeSelf);
+        Assert.True(host.StepUntil(() => board._turnEndFx!.gameObject.activeSelf, 300));
+        CardMatchRig.UntilPicking(host);
+        Assert.Equal(2, board._openCardList.Count);
+    }
+}

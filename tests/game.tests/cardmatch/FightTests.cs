@@ -1,0 +1,100 @@
+using Engine;
+using Engine.Tweening;
+
+namespace vaelrune.Tests.CardMatch;
+
+/// <summary>The fighting half: enemies on their cool-time, spells and their crowd control, the end of a level into the result popup.</summary>
+public class FightTests
+{
+    [Fact]
+    public void An_enemy_strikes_the_hero_each_time_its_bar_fills_and_a_blizzard_stops_its_bar()
+    {
+        using var host = CardMatchRig.Start(level: 10);
+        var game = MNGame.instance!;
+        var enemy = (Enemy)game._enemyList[0];
+        var hero = game._cardHero!;
+        enemy._hp = enemy._maxHp = 1_000_000;
+        float cool = MNSpec.instance!.GetSpecEnemy((int)enemy._eCard)!.AtkSpd;
+        host.StepSeconds(cool + 4f);
+        Assert.True(hero._hp < hero._maxHp, "no strike");
+
+        CvsGame.Cast(eCard.Blizzard);
+        host.StepSeconds(0.35f);
+        Assert.True(enemy._isFreezing);
+        float frozenAt = enemy._coolTime!._cool;
+        host.StepSeconds(1f);
+        Assert.Equal(frozenAt, enemy._coolTime._cool);
+        Assert.Equal(CoolTimeBar.Frozen, enemy._coolTime._sprCoolBar!.color);
+        host.StepSeconds(1.5f);
+        Assert.False(enemy._isFreezing);
+        Assert.True(enemy._coolTime._cool > frozenAt || enemy._coolTime._cool < 0.5f);
+    }
+
+    [Fact]
+    public void A_heal_card_heals_the_hero_not_the_enemy_and_never_over_its_maximum()
+    {
+        using var host = CardMatchRig.Start(level: 2);
+        var hero = MNGame.instance!._cardHero!;
+        hero._hp = hero._maxHp - 1;
+        CvsGame.Cast(eCard.Heal);
+        host.Step(2);
+        Assert.Equal(hero._maxHp, hero._hp);
+    }
+
+    [Fact]
+    public void Winning_pays_the_jewels_advances_the_level_and_shows_the_clear_group()
+    {
+        using var host = CardMatchRig.Start(level: 9);
+        var game = MNGame.instance!;
+        foreach (var e in game._enemyList) e.BeHit(new CardHitInfo(e._hp, Color.white));
+        game._cardHero!.BeHit(new CardHitInfo(game._cardHero._hp, Color.white));
+        host.StepSeconds(3.6f);
+        var popup = game._popupResult!;
+        Assert.True(popup.gameObject.activeSelf);
+        Assert.True(popup._goClear!.activeSelf);
+        Assert.False(popup._goFail!.activeSelf);
+        Assert.Equal(0f, Time.timeScale);
+        Assert.Equal(1, MNUserData.instance!._jewel);
+        Assert.Equal(1, PlayerPrefs.GetInt(MNUserData.KEY_JEWEL));
+        Assert.Equal(10, PlayerPrefs.GetInt(MNUserData.KEY_STAGE));
+        Assert.Equal(eEnemyType.Boss, MNGame.LevelKind(MNUserData.instance._stageIdx));
+        host.StepSeconds(3.5f);
+        Assert.Equal(1f, popup._cgRewardRoot!.alpha, 2);
+        Time.timeScale = 1f;
+    }
+
+    [Fact]
+    public void Losing_offers_an_ad_continue_first_then_ever_dearer_jewel_continues()
+    {
+        using var host = CardMatchRig.Start(level: 2);
+        var game = MNGame.instance!;
+        var data = MNUserData.instance!;
+        var popup = game._popupResult!;
+        var hero = game._cardHero!;
+
+        hero.BeHit(new CardHitInfo(hero._hp, Color.white));
+        host.StepSeconds(3.6f);
+        Assert.True(popup._goFail!.activeSelf);
+        Assert.True(popup._goAdContiRoot!.activeSelf);
+        Assert.False(popup._goGemContiRoot!.activeSelf);
+
+        popup._continueCnt = 1;
+        data._jewel = 5;
+        popup.Init(false);
+        Assert.True(popup._goGemContiRoot.activeSelf);
+        Assert.StartsWith("+<color=red>10</color> ", popup._txtContinueGem!.text);
+        popup.OnClickContinue();
+        Assert.True(popup.gameObject.activeSelf);
+        Assert.Equal(5, data._jewel);
+
+        data._jewel = 15;
+        popup.OnClickContinue();
+        Assert.False(popup.gameObject.activeSelf);
+        Assert.Equal(5, data._jewel);
+        Assert.Equal(hero._maxHp, hero._hp);
+        Assert.True(hero.gameObject.activeSelf);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.Equal(20, popup.ContinueCost);
+        Assert.False(game._gameEnd);
+    }
+}
