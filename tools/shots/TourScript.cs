@@ -38,6 +38,8 @@ public sealed class TourScript
         _input.Attach();
         yield return AgeGate();
         if (!_options.WantsAfter("age-gate")) yield break;
+        yield return CardMatch();
+        if (!_options.WantsAfter("card-match")) yield break;
         yield return Lobby();
         if (!_options.WantsAfter("lobby")) yield break;
         yield return LobbyPopup<PopupItem>("gems", Probe.FindChild(CvsBattle.instance!.gameObject, "BtnItem"));
@@ -86,6 +88,19 @@ public sealed class TourScript
         yield return _steps.WaitSeconds(0.8f);
         yield return _steps.WaitUntil(Probe.LobbyReady, MomentTimeout, "the lobby after the walk");
         _shots.Take("lobby");
+    }
+
+    // The card mode from its lobby button: a level's board once the reveal has closed, then back.
+    private IEnumerator CardMatch()
+    {
+        if (!_options.Wants("card-match")) yield break;
+        yield return _steps.WaitUntil(Probe.LobbyReady, SceneTimeout, "the lobby");
+        yield return _steps.Click(Probe.FindChild(CvsBattle.instance!.gameObject, "BtnCardMatch"), "the card-match button");
+        yield return _steps.WaitUntil(() => CvsGame.instance != null && CvsGame.instance.isActiveAndEnabled && !Probe.Covered(), SceneTimeout, "the card board");
+        yield return _steps.WaitSeconds(4f);
+        _shots.Take("card-match");
+        yield return _steps.Click(Probe.FindChild(CvsGame.instance!.transform.root.gameObject, "BtnLobby"), "the card mode's lobby button");
+        yield return _steps.WaitUntil(() => CvsGame.instance == null, SceneTimeout, "the card mode to close");
     }
 
     // A lobby button opens its popup; the picture is taken once it has settled, then it is closed.

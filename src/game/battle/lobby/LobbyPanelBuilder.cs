@@ -50,6 +50,10 @@ public static class LobbyPanelBuilder
         screen._txtShop = shopLabel;
 
         // In the row the fourth button would reach the stage title, so it stands under the shop button.
+        // The card-match mode is reached from here; it keeps its own levels and player data.
+        var cards = UiBuilder.Button(panel, "BtnCardMatch", "UI_CvsBattle_CardMatch", new Vector2(300, 90), new Vector2(-760, 372), UiPalette.Sky);
+        cards.onClick.AddPersistentListener(screen, nameof(CvsBattle.OnClickCardMatch));
+
         var notice = SideButton(panel, "BtnNoti", "UI_CvsBattle_Notice", 860, UiPalette.PanelLight, out _, 372);
         notice.onClick.AddPersistentListener(screen, nameof(CvsBattle.OnClickNotice));
         notice.gameObject.SetActive(false);
