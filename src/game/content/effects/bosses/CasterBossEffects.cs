@@ -67,20 +67,7 @@ internal static class CasterBossEffects
     public static PuppetData AngerAura => AngerRig.Value;
 
     /// <summary>A one-shot puppet effect that returns itself to its pool once played.</summary>
-    private static GameObject Flash(string name, PuppetData rig, float life)
-    {
-        var go = new GameObject(name);
-        var puppet = go.AddComponent<PuppetAnimator>();
-        puppet.data = rig;
-        puppet.initialAnimation = FxRig.Play;
-        puppet.loop = false;
-        puppet.sortingLayerName = EffectTemplates.EffectLayer;
-        go.AddComponent<FxPlay>()._puppet = puppet;
-        var push = go.AddComponent<PushObject>();
-        push._destroyDelay = life;
-        push._name = name;
-        return go;
-    }
+    private static GameObject Flash(string name, PuppetData rig, float life) => BossFxParts.OneShot(name, rig, life);
 
     private static GameObject BuildBlackHole()
     {
@@ -157,25 +144,9 @@ internal static class CasterBossEffects
         return go;
     }
 
-    private static void Looping(GameObject go, PuppetData rig)
-    {
-        var puppet = go.AddComponent<PuppetAnimator>();
-        puppet.data = rig;
-        puppet.initialAnimation = FxRig.Play;
-        puppet.loop = true;
-        puppet.sortingLayerName = EffectTemplates.EffectLayer;
-        var play = go.AddComponent<FxPlay>();
-        play._puppet = puppet;
-        play._loop = true;
-    }
+    private static void Looping(GameObject go, PuppetData rig) => BossFxParts.AddPuppet(go, rig, true, EffectTemplates.EffectLayer);
 
-    private static GameObject Child(GameObject parent, string name, Vector3 at)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent.transform, false);
-        go.transform.localPosition = at;
-        return go;
-    }
+    private static GameObject Child(GameObject parent, string name, Vector3 at) => BossFxParts.Child(parent, name, at);
 
     // ---- art ----
 

@@ -50,20 +50,7 @@ internal static class HunterBossEffects
         Resources.RegisterTemplate(Mine, MineObject);
     }
 
-    private static GameObject OneShot(string name, float life)
-    {
-        var go = new GameObject(name);
-        var puppet = go.AddComponent<PuppetAnimator>();
-        puppet.data = Rig(name);
-        puppet.initialAnimation = FxRig.Play;
-        puppet.sortingLayerName = EffectTemplates.EffectLayer;
-        var play = go.AddComponent<FxPlay>();
-        play._puppet = puppet;
-        var push = go.AddComponent<PushObject>();
-        push._destroyDelay = life;
-        push._name = name;
-        return go;
-    }
+    private static GameObject OneShot(string name, float life) => BossFxParts.OneShot(name, Rig(name), life);
 
     private static GameObject Field()
     {
@@ -98,29 +85,13 @@ internal static class HunterBossEffects
 
     private static GameObject LoopingLook(GameObject parent, string name, PuppetData rig)
     {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent.transform, false);
-        var puppet = go.AddComponent<PuppetAnimator>();
-        puppet.data = rig;
-        puppet.initialAnimation = FxRig.Play;
-        puppet.loop = true;
-        puppet.sortingLayerName = EffectTemplates.GroundLayer;
-        puppet.sortingOrder = 6;
-        var play = go.AddComponent<FxPlay>();
-        play._puppet = puppet;
-        play._loop = true;
+        var go = BossFxParts.Child(parent, name, Vector3.Zero);
+        BossFxParts.AddPuppet(go, rig, true, EffectTemplates.GroundLayer, 6);
         return go;
     }
 
-    private static GameObject SpriteLook(GameObject parent, string name, VectorArt art)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent.transform, false);
-        var r = go.AddComponent<SpriteRenderer>();
-        r.sprite = new Sprite(art.name, art, new Vector2(0.5f, 0f), 1f);
-        r.sortingLayerName = EffectTemplates.EffectLayer;
-        return go;
-    }
+    private static GameObject SpriteLook(GameObject parent, string name, VectorArt art) =>
+        BossFxParts.SpriteChild(parent, name, art, Vector3.Zero, EffectTemplates.EffectLayer, 0, new Vector2(0.5f, 0f));
 
     private static PuppetData Rig(string name)
     {

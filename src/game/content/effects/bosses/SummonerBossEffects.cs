@@ -116,15 +116,8 @@ internal static class SummonerBossEffects
         return puppet;
     }
 
-    private static GameObject Look(GameObject parent, string name, VectorArt art, string layer)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent.transform, false);
-        var r = go.AddComponent<SpriteRenderer>();
-        r.sprite = new Sprite(art.name, art, null, 1f);
-        r.sortingLayerName = layer;
-        return go;
-    }
+    private static GameObject Look(GameObject parent, string name, VectorArt art, string layer) =>
+        BossFxParts.SpriteChild(parent, name, art, Vector3.Zero, layer);
 
     /// <summary>A rose crescent of light leaning the way it travels, with a bright core and a few motes.</summary>
     private static VectorArt WaveArt()

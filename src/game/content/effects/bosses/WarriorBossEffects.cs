@@ -111,19 +111,8 @@ internal static class WarriorBossEffects
     });
 
     /// <summary>Adds a puppet playing "Play" (restarted at every enabling) to <paramref name="go"/>.</summary>
-    public static PuppetAnimator AddPuppet(GameObject go, PuppetData rig, bool loop, string layer, int order = 0)
-    {
-        var puppet = go.AddComponent<PuppetAnimator>();
-        puppet.data = rig;
-        puppet.initialAnimation = FxRig.Play;
-        puppet.loop = loop;
-        puppet.sortingLayerName = layer;
-        puppet.sortingOrder = order;
-        var play = go.AddComponent<FxPlay>();
-        play._puppet = puppet;
-        play._loop = loop;
-        return puppet;
-    }
+    public static PuppetAnimator AddPuppet(GameObject go, PuppetData rig, bool loop, string layer, int order = 0) =>
+        BossFxParts.AddPuppet(go, rig, loop, layer, order);
 
     private static PuppetData Rig(string name, Func<PuppetData> build)
     {
@@ -136,16 +125,8 @@ internal static class WarriorBossEffects
         }
     }
 
-    private static GameObject OneShot(string name, float life)
-    {
-        var go = new GameObject(name);
-        var rig = name == TaurenKnock ? Rig(name, KnockRig) : Rig(name, () => AuraLooks.GroundSlam(name));
-        AddPuppet(go, rig, false, EffectTemplates.EffectLayer);
-        var push = go.AddComponent<PushObject>();
-        push._destroyDelay = life;
-        push._name = name;
-        return go;
-    }
+    private static GameObject OneShot(string name, float life) =>
+        BossFxParts.OneShot(name, name == TaurenKnock ? Rig(name, KnockRig) : Rig(name, () => AuraLooks.GroundSlam(name)), life);
 
     private static GameObject Haste()
     {
@@ -380,21 +361,8 @@ internal static class WarriorBossEffects
             .Ellipse(-0.1f, -0.92f, 0.5f, 0.08f, Tone.Alpha(edge, 0.4f));
     }
 
-    private static GameObject SpriteChild(GameObject parent, string name, VectorArt art, Vector3 at)
-    {
-        var go = Child(parent, name, at);
-        var r = go.AddComponent<SpriteRenderer>();
-        r.sprite = new Sprite(art.name, art, null, 1f);
-        r.sortingLayerName = EffectTemplates.EffectLayer;
-        r.sortingOrder = 5;
-        return go;
-    }
+    private static GameObject SpriteChild(GameObject parent, string name, VectorArt art, Vector3 at) =>
+        BossFxParts.SpriteChild(parent, name, art, at, EffectTemplates.EffectLayer, 5);
 
-    private static GameObject Child(GameObject parent, string name, Vector3 at)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent.transform, false);
-        go.transform.localPosition = at;
-        return go;
-    }
+    private static GameObject Child(GameObject parent, string name, Vector3 at) => BossFxParts.Child(parent, name, at);
 }
