@@ -20,6 +20,9 @@ public class SoulTauren : UnitSoul
         var wave = TakePooled<WaveAttack>(WavePool);
         if (wave == null) return;
         wave.transform.localScale = new System.Numerics.Vector3(WaveScale, WaveScale, WaveScale);
-        wave.StartAttack(this, AttackPoint(), GetPosition().X + WaveReach * GetDirection(), WaveTime, true);
+        // The wave rolls along the ground whatever height the soul floats at.
+        var start = AttackPoint();
+        start.Y = Util.GROUND_POS_Y;
+        wave.StartAttack(this, start, GetPosition().X + WaveReach * GetDirection(), WaveTime, true);
     }
 }

@@ -29,8 +29,8 @@ public static class SoulTemplates
     private const float RangeHeight = 4.2f;
     private const float RangeOffsetY = -0.9f;
 
-    /// <summary>Where the figure hangs below its slot, so the ghost floats at the hero's shoulder.</summary>
-    private const float PuppetDrop = -0.55f;
+    /// <summary>Where the figure's feet are against its slot: the slots float a little above the ground beside the hero.</summary>
+    private const float PuppetDrop = 0f;
 
     private static readonly Color Spirit = Tone.Hex(0xC8ECFF);
     private static readonly Color SpiritDeep = Tone.Hex(0x3A6FA0);
