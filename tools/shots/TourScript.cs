@@ -90,12 +90,17 @@ public sealed class TourScript
         _shots.Take("lobby");
     }
 
-    // The card mode from its lobby button: a level's board once the reveal has closed, then back.
+    // The card mode from its lobby button: the card lobby, then a level's board once the reveal
+    // has closed, then back.
     private IEnumerator CardMatch()
     {
-        if (!_options.Wants("card-match")) yield break;
+        if (!_options.Wants("card-lobby") && !_options.Wants("card-match")) yield break;
         yield return _steps.WaitUntil(Probe.LobbyReady, SceneTimeout, "the lobby");
         yield return _steps.Click(Probe.FindChild(CvsBattle.instance!.gameObject, "BtnCardMatch"), "the card-match button");
+        yield return _steps.WaitUntil(() => Probe.Popup<PopupCardLobby>() != null, MomentTimeout, "the card lobby");
+        yield return _steps.WaitSeconds(0.8f);
+        _shots.Take("card-lobby");
+        yield return _steps.Click(Probe.FindChild(Probe.Popup<PopupCardLobby>()!.gameObject, "BtnStart"), "the card lobby's start button");
         yield return _steps.WaitUntil(() => CvsGame.instance != null && CvsGame.instance.isActiveAndEnabled && !Probe.Covered(), SceneTimeout, "the card board");
         yield return _steps.WaitSeconds(4f);
         _shots.Take("card-match");

@@ -81,12 +81,8 @@ public partial class CvsBattle
     /// <summary>The soul button: the soul collection.</summary>
     public void OnClickSoul() => PopupSoul.Open(this);
 
-    /// <summary>The card-match button: the card mode's scene behind the cover fade.</summary>
-    public void OnClickCardMatch()
-    {
-        if (Manager.instance != null) Manager.instance.MoveScene(eScene.CardMatch);
-        else SceneManager.LoadScene(nameof(eScene.CardMatch));
-    }
+    /// <summary>The card-match button: the card lobby, whose start leads into the card mode.</summary>
+    public void OnClickCardMatch() => PopupCardLobby.Open(this);
 
     /// <summary>The shop button: the shop.</summary>
     public void OnClickShop() => PopupShop.Open(this);

@@ -40,34 +40,48 @@ public class MNUserData : Component
     /// <summary>Reads level, cards and jewels; a player without a card list gets one card per card row, the starter deck owned and equipped.</summary>
     public void Load()
     {
-        _stageIdx = PrefStoreEx.getInt(KEY_STAGE, 1);
-        var list = PlayerPrefs.HasKey(KEY_CARDS) ? PrefStoreEx.getList<UserCard>(KEY_CARDS) : null;
-        if (list == null)
-        {
-            list = new List<UserCard>();
-            var tables = MNSpec.instance;
-            if (tables != null)
-            {
-                foreach (var row in tables._specCardList)
-                {
-                    row._cardType = row.Index;
-                    bool starter = Array.IndexOf(StarterDeck, (eCard)row.Index) >= 0;
-                    list.Add(new UserCard { _cardType = (eCard)row.Index, _idx = row.Index, _lv = 1, _grade = 1, _have = starter, _equip = starter });
-                }
-            }
-            PrefStoreEx.setList(KEY_CARDS, list);
-        }
-        _userCardData._userCardDataList = list;
+        _stageIdx = ReadStageIdx();
+        _userCardData._userCardDataList = ReadCards();
         DeckDataRefresh();
-        _jewel = PrefStoreEx.getInt(KEY_JEWEL, 0);
+        _jewel = ReadJewel();
     }
 
     /// <summary>The deck becomes the kinds of every equipped card, in list order.</summary>
-    public void DeckDataRefresh()
+    public void DeckDataRefresh() => FillDeck(_userCardData._userCardDataList, _userDeckData._myCardList);
+
+    // The readers below are shared with the card lobby, which shows this data outside the card scene.
+
+    /// <summary>The stored level, 1 when absent.</summary>
+    public static int ReadStageIdx() => PrefStoreEx.getInt(KEY_STAGE, 1);
+
+    /// <summary>The stored jewels of the card mode, 0 when absent.</summary>
+    public static int ReadJewel() => PrefStoreEx.getInt(KEY_JEWEL, 0);
+
+    /// <summary>The stored card list; when there is none, one card per card row (the starter deck owned and equipped), stored at once.</summary>
+    public static List<UserCard> ReadCards()
     {
-        var deck = _userDeckData._myCardList;
+        var list = PlayerPrefs.HasKey(KEY_CARDS) ? PrefStoreEx.getList<UserCard>(KEY_CARDS) : null;
+        if (list != null) return list;
+        list = new List<UserCard>();
+        var tables = MNSpec.instance;
+        if (tables != null)
+        {
+            foreach (var row in tables._specCardList)
+            {
+                row._cardType = row.Index;
+                bool starter = Array.IndexOf(StarterDeck, (eCard)row.Index) >= 0;
+                list.Add(new UserCard { _cardType = (eCard)row.Index, _idx = row.Index, _lv = 1, _grade = 1, _have = starter, _equip = starter });
+            }
+        }
+        PrefStoreEx.setList(KEY_CARDS, list);
+        return list;
+    }
+
+    /// <summary>Refills <paramref name="deck"/> with the kinds of every equipped card of <paramref name="cards"/>, in list order.</summary>
+    public static void FillDeck(List<UserCard> cards, List<eCard> deck)
+    {
         deck.Clear();
-        foreach (var card in _userCardData._userCardDataList)
+        foreach (var card in cards)
             if (card._equip) deck.Add(card._cardType);
     }
 
