@@ -73,9 +73,12 @@ public class MNUserData : Component
                 list.Add(new UserCard { _cardType = (eCard)row.Index, _idx = row.Index, _lv = 1, _grade = 1, _have = starter, _equip = starter });
             }
         }
-        PrefStoreEx.setList(KEY_CARDS, list);
+        SaveCards(list);
         return list;
     }
+
+    /// <summary>Stores <paramref name="cards"/> as the card list, under the key <see cref="ReadCards"/> reads.</summary>
+    public static void SaveCards(List<UserCard> cards) => PrefStoreEx.setList(KEY_CARDS, cards);
 
     /// <summary>Refills <paramref name="deck"/> with the kinds of every equipped card of <paramref name="cards"/>, in list order.</summary>
     public static void FillDeck(List<UserCard> cards, List<eCard> deck)

@@ -4,7 +4,10 @@ using Engine.UI;
 
 namespace vaelrune;
 
-/// <summary>One slot of the card lobby's deck: the card's face at the player's grade, its name and level; empty without a card.</summary>
+/// <summary>
+/// One card of the card lobby, in the deck or in the collection: the card's face at the player's grade,
+/// its name and level; empty without a card. A press goes to the lobby, which pairs it with the next one.
+/// </summary>
 public class CellCard : Component
 {
     public Image? _imgCardThum;
@@ -12,6 +15,11 @@ public class CellCard : Component
     public Image? _imgRateBg;
     public Text? _txtName;
     public Text? _txtLevel;
+
+    /// <summary>The name's full size; a name too wide for its line is set smaller rather than wrapped.</summary>
+    public int _nameFontSize;
+
+    private const int MinNameFontSize = 14;
 
     /// <summary>The face, hidden while the slot is empty.</summary>
     public GameObject? _goFront;
@@ -22,7 +30,22 @@ public class CellCard : Component
     /// <summary>Grade badges, by grade − 1.</summary>
     public List<Sprite> _sprGrade = new();
 
+    /// <summary>The frame shown while this card waits for its swap partner.</summary>
+    public GameObject? _goSelect;
+
+    public PopupCardLobby? _lobby;
+
     [NonSerialized] public UserCard? _card;
+
+    public void OnClick()
+    {
+        if (_lobby != null) _lobby.OnClickCell(this);
+    }
+
+    public void SetSelected(bool selected)
+    {
+        if (_goSelect != null) _goSelect.SetActive(selected);
+    }
 
     public void SetCard(UserCard? card)
     {
@@ -42,7 +65,19 @@ public class CellCard : Component
         // A grade past the badges shows the highest one rather than none.
         if (_imgGrade != null && _sprGrade.Count > 0) _imgGrade.sprite = _sprGrade[Math.Clamp(grade, 1, _sprGrade.Count) - 1];
         var local = MNLocalized.instance;
-        if (_txtName != null) _txtName.text = local != null ? local.GetText("UI_Card_" + card._cardType) : card._cardType.ToString();
+        if (_txtName != null)
+        {
+            _txtName.text = local != null ? local.GetText("UI_Card_" + card._cardType) : card._cardType.ToString();
+            FitName();
+        }
         if (_txtLevel != null) _txtLevel.text = "Lv." + card._lv;
+    }
+
+    private void FitName()
+    {
+        if (_txtName == null || _nameFontSize <= 0) return;
+        _txtName.fontSize = _nameFontSize;
+        float width = ((RectTransform)_txtName.transform).sizeDelta.X;
+        while (_txtName.fontSize > MinNameFontSize && _txtName.preferredWidth > width) _txtName.fontSize -= 1;
     }
 }

@@ -4,8 +4,9 @@ using Engine.UI;
 namespace vaelrune;
 
 /// <summary>
-/// The card lobby over the main lobby: the card mode's level, its jewels and the six cards of the
-/// deck, with the start into the card scene. The card mode's player data lives in the card scene,
+/// The card lobby over the main lobby: the card mode's level, its jewels, the six cards of the deck
+/// and the owned cards outside it, with the start into the card scene. Pressing a deck card and a
+/// collection card (either first) swaps them, so the deck always keeps its size. The card mode's player data lives in the card scene,
 /// so the lobby reads the same stored keys through <see cref="MNUserData"/>'s readers each time it
 /// is shown. One instance, reached through <see cref="instance"/>; opened through <see cref="Open"/>.
 /// </summary>
@@ -26,6 +27,19 @@ public class PopupCardLobby : UICommon
 
     /// <summary>The deck's slots, left to right.</summary>
     public List<CellCard> _cellCardList = new();
+
+    /// <summary>The owned cards outside the deck, in list order; built as needed, spare cells hidden.</summary>
+    public List<CellCard> _collectionCellList = new();
+
+    public RectTransform? _collectionContent;
+    public ScrollRect? _collectionScroll;
+    public Text? _txtCollectionEmpty;
+
+    /// <summary>Width of the visible collection row and the step from one collection cell to the next.</summary>
+    public float _collectionViewWidth, _collectionStep;
+
+    /// <summary>The card waiting for its swap partner, in the deck or the collection; null when none.</summary>
+    [NonSerialized] public UserCard? _selectCard;
 
     public Button? _btnStart;
     public UIFadeFx? _fade;
@@ -63,8 +77,10 @@ public class PopupCardLobby : UICommon
     protected override void OnEnable()
     {
         base.OnEnable();
+        _selectCard = null;
         Load();
         RefreshUI();
+        if (_collectionScroll != null) _collectionScroll.horizontalNormalizedPosition = 0f;
     }
 
     /// <summary>Level, cards and jewels as the card scene stores them; the deck from the equipped cards.</summary>
@@ -85,6 +101,66 @@ public class PopupCardLobby : UICommon
     /// <summary>True when the deck holds exactly the six kinds the board deals.</summary>
     public bool CanStart() => _userDeckData._myCardList.Count == DECK_SIZE;
 
+    /// <summary>Owned cards outside the deck, in list order, one per kind and none of a kind the deck holds.</summary>
+    public List<UserCard> CollectionCards()
+    {
+        var deck = _userDeckData._myCardList;
+        var result = new List<UserCard>();
+        foreach (var card in _userCardData._userCardDataList)
+            if (card._have && !card._equip && !deck.Contains(card._cardType) && !result.Exists(c => c._cardType == card._cardType))
+                result.Add(card);
+        return result;
+    }
+
+    /// <summary>
+    /// A press on a card: the first selects it, a second on the other side swaps the two, and one on
+    /// the same side moves the selection there (or clears it when it is the same card).
+    /// </summary>
+    public void OnClickCell(CellCard cell)
+    {
+        var card = cell._card;
+        if (card == null) return;
+        var selected = _selectCard;
+        if (selected == null || selected == card || selected._equip == card._equip)
+        {
+            _selectCard = selected == card ? null : card;
+            RefreshSelection();
+            return;
+        }
+        if (!Swap(selected._equip ? selected : card, selected._equip ? card : selected))
+        {
+            _selectCard = null;
+            RefreshSelection();
+        }
+    }
+
+    /// <summary>
+    /// Takes <paramref name="deckCard"/> out of the deck and puts <paramref name="ownedCard"/> in, the two
+    /// trading places in the card list so the new card fills the same slot; stored at once. Refused
+    /// (false, nothing changed) unless the first is equipped and the second is owned, not equipped, and of
+    /// a kind the deck does not hold.
+    /// </summary>
+    public bool Swap(UserCard deckCard, UserCard ownedCard)
+    {
+        var list = _userCardData._userCardDataList;
+        int from = list.IndexOf(deckCard), to = list.IndexOf(ownedCard);
+        if (from < 0 || to < 0 || !deckCard._equip || ownedCard._equip || !ownedCard._have) return false;
+        if (_userDeckData._myCardList.Contains(ownedCard._cardType)) return false;
+
+        deckCard._equip = false;
+        ownedCard._equip = true;
+        list[from] = ownedCard;
+        list[to] = deckCard;
+        MNUserData.SaveCards(list);
+        DeckDataRefresh();
+        _selectCard = null;
+        if (MGSound.instance != null) MGSound.instance.playEff(SwapSound);
+        RefreshUI();
+        return true;
+    }
+
+    public const string SwapSound = "tws_sfx_lobby_card_equip";
+
     public void RefreshUI()
     {
         if (_txtStage != null)
@@ -96,7 +172,43 @@ public class PopupCardLobby : UICommon
         var deck = _userDeckData._myCardList;
         for (int i = 0; i < _cellCardList.Count; i++)
             _cellCardList[i].SetCard(i < deck.Count ? FindCard(deck[i]) : null);
+        RefreshCollection();
+        RefreshSelection();
         if (_btnStart != null) _btnStart.interactable = CanStart();
+    }
+
+    // Cells side by side from the row's centre; a row wider than the view scrolls and starts at its left end.
+    private void RefreshCollection()
+    {
+        var cards = CollectionCards();
+        while (_collectionCellList.Count < cards.Count && _collectionContent != null)
+            _collectionCellList.Add(PopupCardLobbyBuilder.CollectionCell(this, _collectionContent, _collectionCellList.Count));
+        int shown = Math.Min(cards.Count, _collectionCellList.Count);
+        float rowWidth = shown * _collectionStep;
+        for (int i = 0; i < _collectionCellList.Count; i++)
+        {
+            var cell = _collectionCellList[i];
+            cell.gameObject.SetActive(i < shown);
+            if (i >= shown) continue;
+            cell.SetCard(cards[i]);
+            ((RectTransform)cell.transform).anchoredPosition = new System.Numerics.Vector2(-rowWidth / 2 + _collectionStep * (i + 0.5f), 0);
+        }
+        if (_collectionContent != null)
+        {
+            // A swap keeps the row's length and so its scroll; a row that changed length starts again at its left end.
+            float width = Math.Max(rowWidth, _collectionViewWidth);
+            bool resized = _collectionContent.sizeDelta.X != width;
+            _collectionContent.sizeDelta = new System.Numerics.Vector2(width, _collectionContent.sizeDelta.Y);
+            if (_collectionScroll != null)
+                _collectionScroll.horizontalNormalizedPosition = resized ? 0f : Math.Clamp(_collectionScroll.horizontalNormalizedPosition, 0f, 1f);
+        }
+        if (_txtCollectionEmpty != null) _txtCollectionEmpty.gameObject.SetActive(shown == 0);
+    }
+
+    private void RefreshSelection()
+    {
+        foreach (var cell in _cellCardList) cell.SetSelected(cell._card != null && cell._card == _selectCard);
+        foreach (var cell in _collectionCellList) cell.SetSelected(cell._card != null && cell._card == _selectCard);
     }
 
     public override void OnClickBackKey() => OnClickClose();
