@@ -53,4 +53,16 @@ internal static class BossFxParts
         r.sortingOrder = order;
         return go;
     }
+
+    /// <summary>Adds a trigger box of <paramref name="size"/> at <paramref name="offset"/> to <paramref name="go"/> and the hit collider that collects what it overlaps.</summary>
+    public static AttackRangeColl HitArea(GameObject go, Vector2 size, Vector2 offset)
+    {
+        var box = go.AddComponent<BoxCollider2D>();
+        box.isTrigger = true;
+        box.size = size;
+        box.offset = offset;
+        var area = go.AddComponent<AttackRangeColl>();
+        area._coll = box;
+        return area;
+    }
 }

@@ -73,11 +73,7 @@ internal static class CasterBossEffects
     {
         var go = new GameObject(BlackHole);
         var hole = go.AddComponent<DragonProjectile>();
-        var box = go.AddComponent<BoxCollider2D>();
-        box.size = BlackHoleBox;
-        box.offset = new Vector2(0f, BlackHoleBoxOffsetY);
-        var area = go.AddComponent<AttackRangeColl>();
-        area._coll = box;
+        var area = BossFxParts.HitArea(go, BlackHoleBox, new Vector2(0f, BlackHoleBoxOffsetY));
         hole._attackRangeColl = area;
         hole._name = BlackHole;
         hole._fxName = BlackHoleBurst;

@@ -55,12 +55,7 @@ internal static class HunterBossEffects
     private static GameObject Field()
     {
         var go = new GameObject(DeinaSkill);
-        var box = go.AddComponent<BoxCollider2D>();
-        box.isTrigger = true;
-        box.size = FieldBox;
-        box.offset = new Vector2(0f, FieldBox.Y * 0.5f);
-        var area = go.AddComponent<AttackRangeColl>();
-        area._coll = box;
+        var area = BossFxParts.HitArea(go, FieldBox, new Vector2(0f, FieldBox.Y * 0.5f));
         var field = go.AddComponent<FX_Deina_Skill>();
         field._attackColl = area;
         field._goFxBase = LoopingLook(go, "Base", Rig("FX_Deina_Skill_Base"));

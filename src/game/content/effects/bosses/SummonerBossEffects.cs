@@ -35,13 +35,8 @@ internal static class SummonerBossEffects
     {
         var go = new GameObject(FX_Succubus_Heal.PoolName);
         var wave = go.AddComponent<FX_Succubus_Heal>();
-        var box = go.AddComponent<BoxCollider2D>();
-        box.isTrigger = true;
         // Tall enough to reach the ground line from the top of its bob.
-        box.size = new Vector2(1.2f, 2.6f);
-        box.offset = new Vector2(0f, 0.9f);
-        var area = go.AddComponent<AttackRangeColl>();
-        area._coll = box;
+        var area = BossFxParts.HitArea(go, new Vector2(1.2f, 2.6f), new Vector2(0f, 0.9f));
         wave._attackColl = area;
         Look(go, "Wave", WaveArt(), EffectTemplates.EffectLayer);
         return go;

@@ -141,12 +141,7 @@ internal static class WarriorBossEffects
     {
         var go = new GameObject(Spear);
         var fx = go.AddComponent<FX_Spear>();
-        var box = go.AddComponent<BoxCollider2D>();
-        box.isTrigger = true;
-        box.size = new Vector2(0.6f, 1.0f);
-        box.offset = new Vector2(-0.25f, 0.25f);
-        var area = go.AddComponent<AttackRangeColl>();
-        area._coll = box;
+        var area = BossFxParts.HitArea(go, new Vector2(0.6f, 1.0f), new Vector2(-0.25f, 0.25f));
         fx._attackColl = area;
 
         var a = new Sprite("SpearA", SpearArt("SpearA", Iron, Blood), null, 1f);
@@ -182,12 +177,7 @@ internal static class WarriorBossEffects
     {
         var go = new GameObject(KnightSlash);
         var fx = go.AddComponent<FX_Knight_Skill1>();
-        var box = go.AddComponent<BoxCollider2D>();
-        box.isTrigger = true;
-        box.size = new Vector2(0.9f, 1.8f);
-        box.offset = new Vector2(0.2f, 0.9f);
-        var area = go.AddComponent<AttackRangeColl>();
-        area._coll = box;
+        var area = BossFxParts.HitArea(go, new Vector2(0.9f, 1.8f), new Vector2(0.2f, 0.9f));
         fx._attackColl = area;
         fx._goFxBase = SpriteChild(go, "Base", CrescentArt("KnightSlashBase", Blood, BloodCore), new Vector3(0.2f, 0.95f, 0f));
         fx._goFxSoul = SpriteChild(go, "Soul", CrescentArt("KnightSlashSoul", Tone.Hex(0x9AA4B0), Color.white), new Vector3(0.2f, 0.95f, 0f));
@@ -199,12 +189,7 @@ internal static class WarriorBossEffects
     {
         var go = new GameObject(LightStrike);
         var fx = go.AddComponent<FX_Light_Skill>();
-        var box = go.AddComponent<BoxCollider2D>();
-        box.isTrigger = true;
-        box.size = new Vector2(1.0f, 2.0f);
-        box.offset = new Vector2(0f, 1.0f);
-        var area = go.AddComponent<AttackRangeColl>();
-        area._coll = box;
+        var area = BossFxParts.HitArea(go, new Vector2(1.0f, 2.0f), new Vector2(0f, 1.0f));
         fx._attackColl = area;
         AddPuppet(go, Rig(LightStrike, LightRig), false, EffectTemplates.EffectLayer, 4);
         // The strike's code never hands it back: it leaves once its pillar has faded.
@@ -219,12 +204,7 @@ internal static class WarriorBossEffects
         var go = new GameObject(PaladinGround);
         var fx = go.AddComponent<FX_Paladin_Ground>();
         var hit = Child(go, "Hit", Vector3.Zero);
-        var box = hit.AddComponent<BoxCollider2D>();
-        box.isTrigger = true;
-        box.size = new Vector2(0.9f, 1.2f);
-        box.offset = new Vector2(0f, 0.6f);
-        var area = hit.AddComponent<AttackRangeColl>();
-        area._coll = box;
+        var area = BossFxParts.HitArea(hit, new Vector2(0.9f, 1.2f), new Vector2(0f, 0.6f));
         fx._attackColl = area;
         var rig = Rig("PaladinGroundPiece", PieceRig);
         var pieces = new GameObject?[GroundPieces];
