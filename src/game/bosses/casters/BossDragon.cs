@@ -9,7 +9,7 @@ namespace vaelrune;
 /// the ground and to a random height), it fires a fan of five shots at the hero, and once 10 s have
 /// passed its next attack opens a black hole instead that drags the hero towards it for 3 s.
 /// </summary>
-public class BossDragon : UnitBoss
+public class BossDragon : BlackHoleCaster
 {
     public const string HideFx = "FX_DragonHide";
     public const string SwarmPool = "MoveBat";
@@ -30,25 +30,15 @@ public class BossDragon : UnitBoss
 
     public float _moveBatCool;
     public float _moveBatCoolMax;
-    public float _blackHoleCool;
-    public float _blackHoleCoolMax;
 
     /// <summary>A hop is under way: the dragon is away.</summary>
     public bool _isMoveBat;
 
-    /// <summary>A black hole is open.</summary>
-    public bool _isBlackHole;
-
     /// <summary>Hops made; even counts land on the ground.</summary>
     public int _moveBatCnt;
 
-    /// <summary>The open black hole, or none.</summary>
-    public Transform? _tsBlackHole;
-
-    private Projectile? _blackHole;
     private Vector3 _hopEnd;
     private Action? _onHopEnd;
-    private Action? _onBlackHoleClose;
 
     protected override void Awake()
     {
@@ -70,7 +60,7 @@ public class BossDragon : UnitBoss
     {
         var target = _targetEntity;
         if (target == null || target.IsDeath() || IsDeath()) return;
-        if (_isBlackHole && _tsBlackHole != null) CasterSkills.Pull(target, _tsBlackHole);
+        UpdateBlackHole();
         if (IsDash() || _isMoveBat) return;
         if (_moveBatCool >= _moveBatCoolMax && !Util.IsAttackState(GetState()) && !_isMoveStop)
         {
@@ -141,27 +131,5 @@ public class BossDragon : UnitBoss
             float flight = Vector2.Distance(new Vector2(end.X, end.Y), new Vector2(at.X, at.Y)) * shot._moveSpeed;
             MarkShot(end, flight, ShotMarkerWidth);
         }
-    }
-
-    /// <summary>Opens a black hole over the dragon for <paramref name="life"/> seconds.</summary>
-    public void BlackHole(float life)
-    {
-        _isBlackHole = true;
-        var hole = CasterSkills.OpenBlackHole(this);
-        _blackHole = hole;
-        _tsBlackHole = hole != null ? hole.transform : null;
-        _onBlackHoleClose ??= CloseBlackHole;
-        // Not bound to the dragon: the hole closes on time even after the dragon is gone.
-        if (hole != null) Tweens.DelayedCall(life, _onBlackHoleClose).SetTarget(hole);
-        else Tweens.DelayedCall(life, _onBlackHoleClose);
-    }
-
-    private void CloseBlackHole()
-    {
-        var hole = _blackHole;
-        _blackHole = null;
-        _tsBlackHole = null;
-        _isBlackHole = false;
-        CasterSkills.CloseBlackHole(hole);
     }
 }

@@ -9,7 +9,7 @@ namespace vaelrune;
 /// reinforcement is ready (4.7 s after the last) the attack casts a whole barrage of that spell, and
 /// every 20 s an attack opens a long black hole instead that drags the hero towards it.
 /// </summary>
-public class BossMage : UnitBoss
+public class BossMage : BlackHoleCaster
 {
     public const float BlackHoleLife = 4.5f;
 
@@ -23,14 +23,6 @@ public class BossMage : UnitBoss
 
     public float _reinforceCool;
     public float _reinforceCoolMax;
-    public float _blackHoleCool;
-    public float _blackHoleCoolMax;
-
-    /// <summary>The open black hole, or none.</summary>
-    public Transform? _tsBlackHole;
-
-    /// <summary>A black hole is open.</summary>
-    public bool _isBlackHole;
 
     // The barrage in progress: each delayed call casts the next spell of it.
     private readonly object _barrage = new();
@@ -38,8 +30,6 @@ public class BossMage : UnitBoss
     private Vector3 _barrageAim;
     private int _barrageCast;
     private Action? _onBarrageSpell;
-    private Projectile? _blackHole;
-    private Action? _onBlackHoleClose;
 
     protected override void Awake()
     {
@@ -62,12 +52,6 @@ public class BossMage : UnitBoss
         _reinforceCool += dt;
         _blackHoleCool += dt;
         base.Update();
-    }
-
-    /// <summary>Drags the hero one step towards an open black hole.</summary>
-    public void UpdateBlackHole()
-    {
-        if (_isBlackHole && _tsBlackHole != null && _targetEntity != null) CasterSkills.Pull(_targetEntity, _tsBlackHole);
     }
 
     /// <summary>At the attack's hit moment: a black hole every 20 s, else a spell or, when ready, a barrage of it.</summary>
@@ -151,26 +135,4 @@ public class BossMage : UnitBoss
     }
 
     private static float Jitter() => Engine.Random.Range(-AimJitter, AimJitter);
-
-    /// <summary>Opens a black hole over the mage for <paramref name="life"/> seconds.</summary>
-    public void BlackHole(float life)
-    {
-        _isBlackHole = true;
-        var hole = CasterSkills.OpenBlackHole(this);
-        _blackHole = hole;
-        _tsBlackHole = hole != null ? hole.transform : null;
-        _onBlackHoleClose ??= CloseBlackHole;
-        // Not bound to the mage: the hole closes on time even after the mage is gone.
-        if (hole != null) Tweens.DelayedCall(life, _onBlackHoleClose).SetTarget(hole);
-        else Tweens.DelayedCall(life, _onBlackHoleClose);
-    }
-
-    private void CloseBlackHole()
-    {
-        var hole = _blackHole;
-        _blackHole = null;
-        _tsBlackHole = null;
-        _isBlackHole = false;
-        CasterSkills.CloseBlackHole(hole);
-    }
 }
