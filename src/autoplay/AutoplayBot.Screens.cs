@@ -31,7 +31,7 @@ public sealed partial class AutoplayBot
     // An adult's age typed into the field (what is there is erased first), then accepted.
     private void AnswerAgeGate()
     {
-        var gate = Engine.Object.FindObjectOfType<FamilyPolicyPopup>();
+        var gate = _ageGate;
         var field = gate != null ? gate._inputAge : null;
         if (gate == null || field == null || _settled < ReactionTime || _cooldown > 0f) return;
         if (field.text != BotAge)

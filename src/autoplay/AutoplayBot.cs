@@ -29,6 +29,7 @@ public sealed partial class AutoplayBot : Component
     private float _settled;
     private float _cooldown;
     private CvsBattle? _runScreen;
+    private Zentavo.FamilyPolicyPopup? _ageGate;
 
     /// <summary>What the bot has done so far.</summary>
     public AutoplayStats Stats { get; } = new();
@@ -91,7 +92,9 @@ public sealed partial class AutoplayBot : Component
     // The topmost thing on screen that wants an answer; also keeps the run counters.
     private BotSituation Observe()
     {
-        if (Engine.Object.FindObjectOfType<Zentavo.FamilyPolicyPopup>() is { } gate && gate.isActiveAndEnabled) return BotSituation.AgeGate;
+        // The age question only comes before the battle screen exists; the world is searched only then.
+        _ageGate = CvsBattle.instance == null ? Engine.Object.FindObjectOfType<Zentavo.FamilyPolicyPopup>() : null;
+        if (_ageGate != null && _ageGate.isActiveAndEnabled) return BotSituation.AgeGate;
         if (Zentavo.AdManager.HasInstance && Zentavo.AdManager.Instance.IsShowing) return BotSituation.Advertisement;
         var screen = CvsBattle.instance;
         var battle = MNBattle.instance;
