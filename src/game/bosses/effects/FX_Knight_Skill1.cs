@@ -44,16 +44,7 @@ public class FX_Knight_Skill1 : Component
     {
         var owner = _unitEntity;
         if (owner == null || owner.IsDestroyed || _attackCnt != 0 || _attackColl == null) return;
-        _scratch.Clear();
-        _scratch.AddRange(_attackColl.GetTargetList());
-        for (int i = 0; i < _scratch.Count; i++)
-        {
-            var unit = _scratch[i];
-            if (unit == null) continue;
-            unit.BeHit(WarriorSkills.OwnerHit(owner, 1f, true));
-            _attackCnt++;
-        }
-        _scratch.Clear();
+        _attackCnt += WarriorSkills.HitEveryoneInside(_attackColl, owner, true, _scratch);
     }
 
     private void ReturnToPool()

@@ -51,6 +51,27 @@ internal static class WarriorSkills
     }
 
     /// <summary>
+    /// Gives every unit inside <paramref name="area"/> an owner hit of 1 (the slash and the ground wave
+    /// strike whatever they touch on the first frame they touch anything); returns how many were hit.
+    /// The target list is copied into <paramref name="scratch"/> first, since a hit can change it.
+    /// </summary>
+    public static int HitEveryoneInside(AttackRangeColl area, UnitEntity owner, bool soul, List<UnitEntity> scratch)
+    {
+        int hits = 0;
+        scratch.Clear();
+        scratch.AddRange(area.GetTargetList());
+        for (int i = 0; i < scratch.Count; i++)
+        {
+            var unit = scratch[i];
+            if (unit == null) continue;
+            unit.BeHit(OwnerHit(owner, 1f, soul));
+            hits++;
+        }
+        scratch.Clear();
+        return hits;
+    }
+
+    /// <summary>
     /// An owner hit of <paramref name="factor"/> as the skill effects deal it: truncate(factor × the
     /// owner's damage), font size 29, white; a soul's when <paramref name="soulFlag"/> is set and the owner is one.
     /// </summary>
