@@ -111,13 +111,7 @@ internal static class FighterParts
         return bar;
     }
 
-    public static GameObject Child(Transform parent, string name, Vector3 at)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        go.transform.localPosition = at;
-        return go;
-    }
+    public static GameObject Child(Transform parent, string name, Vector3 at) => vaelrune.content.units.templates.UnitAssembly.Child(parent, name, at);
 
     private static SpriteRenderer Renderer(GameObject go, Sprite sprite, int order)
     {

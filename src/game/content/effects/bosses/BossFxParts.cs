@@ -35,13 +35,7 @@ internal static class BossFxParts
         return go;
     }
 
-    public static GameObject Child(GameObject parent, string name, Vector3 at)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent.transform, false);
-        go.transform.localPosition = at;
-        return go;
-    }
+    public static GameObject Child(GameObject parent, string name, Vector3 at) => units.templates.UnitAssembly.Child(parent.transform, name, at);
 
     /// <summary>A child showing <paramref name="art"/> (pivot at its centre unless given).</summary>
     public static GameObject SpriteChild(GameObject parent, string name, VectorArt art, Vector3 at, string layer, int order = 0, Vector2? pivot = null)

@@ -42,13 +42,7 @@ public static class UnitBars
         return bar;
     }
 
-    private static GameObject Child(Transform parent, string name, Vector3 at)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        go.transform.localPosition = at;
-        return go;
-    }
+    private static GameObject Child(Transform parent, string name, Vector3 at) => UnitAssembly.Child(parent, name, at);
 
     private static SpriteRenderer Renderer(GameObject go, Sprite sprite, int order)
     {
