@@ -62,11 +62,14 @@ public sealed class RaylibHost
             BackendServices.Install(fonts);
             if (_options.Audio) audio.Open();
             Application.UrlOpener = OpenUrl;
+            _input.Attach();
+            if (!_input.ButtonEvents) Log.Write(LogLevel.Info, "input: mouse buttons are polled (a click shorter than a frame may be missed)");
             Loop(engine, renderer, fonts, audio);
         }
         finally
         {
             Application.UrlOpener = previousOpener;
+            _input.Detach();
             BackendServices.Uninstall();
             renderer.Dispose();
             fonts.Dispose();
