@@ -1,0 +1,201 @@
+using Engine;
+using vaelrune;
+
+namespace Vaelrune.Autoplay;
+
+// The dodging style: a player who watches the field. Every frame it gathers the stretches of ground
+// where a hit is coming — warning markers until their strike lands, the attack area of every enemy
+// that has the hero in reach, the path ahead of a charging boss — and when the hero stands in one it
+// walks out if there is time, or dashes (which also makes it untouchable for the dash) if there is not.
+// Out of danger it stands and shoots, and walks towards the enemies when none has come within reach.
+public sealed partial class AutoplayBot
+{
+    /// <summary>Seconds ahead a marked strike counts as coming.</summary>
+    public const float DodgeHorizon = 1.4f;
+
+    /// <summary>Seconds before a strike when the bot stops walking and dashes.</summary>
+    public const float DashBefore = 0.3f;
+
+    /// <summary>Room kept around a marked or reached stretch for the hero's own body.</summary>
+    public const float BodyMargin = 0.45f;
+
+    /// <summary>How far ahead of a charging boss the ground counts as its path.</summary>
+    public const float ChargeReach = 3.5f;
+
+    private const float Step = 0.25f;
+    private const float WallRoom = 0.4f;
+    private const float Imminent = 0.2f;
+
+    private readonly List<(float Lo, float Hi, float At)> _threats = new(32);
+    private readonly List<(EndPos Marker, float Lo, float Hi, float At)> _marks = new(32);
+    private float _idle;
+    private int _dashTurn;
+
+    private void Dodge(float dt)
+    {
+        var battle = MNBattle.instance!;
+        var hero = battle._myUnit!;
+        if (hero.IsDeath() || battle._stop || hero.IsDash())
+        {
+            _input.Steer(0);
+            return;
+        }
+        float now = Time.time;
+        float x = hero.GetPosition().X;
+        float left = battle._endPosLeft + WallRoom, right = battle._endPosRight - WallRoom;
+        GatherThreats(battle, hero, now);
+
+        float soonest = SoonestAt(x, now);
+        if (soonest < float.MaxValue)
+        {
+            float target = NearestSafe(x, left, right, now);
+            int dir = Math.Sign(target - x);
+            if (dir == 0) dir = x < (left + right) * 0.5f ? 1 : -1;
+            float speed = MathF.Max(0.1f, hero._moveSpeed * hero._moveSpeedPercent);
+            float walk = MathF.Abs(target - x) / speed;
+            bool dashReady = hero.GetDashCoolTime() >= hero.GetDashMaxCoolTime();
+            float left2 = soonest - now;
+            if (dashReady && (walk > left2 - 0.05f || left2 < DashBefore))
+            {
+                // The dash goes the way the hero faces: turn first, dash on the next frame.
+                if (hero.GetDirection() != dir && _dashTurn == 0)
+                {
+                    _input.Steer(dir);
+                    _dashTurn = 1;
+                    return;
+                }
+                _input.Steer(0);
+                _input.Tap(KeyCode.W);
+                Stats.Dashes++;
+                _dashTurn = 0;
+                return;
+            }
+            _dashTurn = 0;
+            _input.Steer(dir);
+            _idle = 0f;
+            return;
+        }
+        _dashTurn = 0;
+
+        bool inReach = hero._attackRangeColl != null && hero._attackRangeColl.IsAttackRange();
+        _idle = inReach ? 0f : _idle + dt;
+        if (_idle > ApproachAfter * 0.6f)
+        {
+            var nearest = Nearest(battle, x, out _);
+            if (nearest != null)
+            {
+                int toward = Math.Sign(nearest.GetPosition().X - x);
+                // Walk on only while the next steps stay out of reach of everything.
+                if (toward != 0 && SoonestAt(x + toward * 1f, now) == float.MaxValue)
+                {
+                    _input.Steer(toward);
+                    return;
+                }
+            }
+        }
+        _input.Steer(0);
+    }
+
+    private void GatherThreats(MNBattle battle, UnitHero hero, float now)
+    {
+        _threats.Clear();
+        var shown = EndPos.Shown;
+        for (int i = 0; i < shown.Count; i++)
+        {
+            var m = shown[i];
+            if (m == null || !m.gameObject.activeInHierarchy) continue;
+            float half = m.Width * 0.5f + BodyMargin;
+            float mx = m.transform.position.X;
+            Remember(m, mx - half, mx + half, m.StrikeAt);
+        }
+        for (int i = _marks.Count - 1; i >= 0; i--)
+        {
+            var mark = _marks[i];
+            if (mark.At < now - Imminent) _marks.RemoveAt(i);
+            else _threats.Add((mark.Lo, mark.Hi, mark.At));
+        }
+
+        // A ranged enemy's reach covers most of the field; its shots are marked. The exception is the
+        // aimed shot that hits its whole reach once the crosshair on the hero has closed.
+        bool aimedAt = hero._goZoom != null && hero._goZoom.activeSelf;
+        var list = battle._enemyList;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var enemy = list[i];
+            if (enemy == null || enemy.IsDeath()) continue;
+            var area = enemy._attackRangeColl;
+            bool reachHurts = enemy._attackType == eAttackType.Melee || (aimedAt && enemy._unitType == eUnitType.Boss);
+            if (reachHurts && area != null && area._coll != null && area.GetTargetList().Contains(hero))
+            {
+                AreaSpan(area._coll, out float lo, out float hi);
+                _threats.Add((lo - BodyMargin, hi + BodyMargin, now + Imminent));
+            }
+            var state = enemy.GetState();
+            if (enemy._unitType == eUnitType.Boss && (state == eState.Run || state == eState.MoveAttack2 || state == eState.MoveStart || enemy.IsDash()))
+            {
+                float ex = enemy.GetPosition().X;
+                int facing = enemy.GetDirection();
+                float far = ex + facing * ChargeReach;
+                _threats.Add((MathF.Min(ex, far) - BodyMargin, MathF.Max(ex, far) + BodyMargin, now + Imminent));
+            }
+        }
+    }
+
+    private void Remember(EndPos marker, float lo, float hi, float at)
+    {
+        for (int i = 0; i < _marks.Count; i++)
+        {
+            if (!ReferenceEquals(_marks[i].Marker, marker)) continue;
+            _marks[i] = (marker, lo, hi, at);
+            return;
+        }
+        _marks.Add((marker, lo, hi, at));
+    }
+
+    // The x extent of an attack area on the ground.
+    private static void AreaSpan(BoxCollider2D coll, out float lo, out float hi)
+    {
+        var t = coll.transform;
+        float a = t.TransformPoint(new System.Numerics.Vector3(coll.offset.X - coll.size.X * 0.5f, coll.offset.Y, 0f)).X;
+        float b = t.TransformPoint(new System.Numerics.Vector3(coll.offset.X + coll.size.X * 0.5f, coll.offset.Y, 0f)).X;
+        lo = MathF.Min(a, b);
+        hi = MathF.Max(a, b);
+    }
+
+    // The time of the soonest coming hit over x, or MaxValue when x is out of everything's way.
+    private float SoonestAt(float x, float now)
+    {
+        float soonest = float.MaxValue;
+        for (int i = 0; i < _threats.Count; i++)
+        {
+            var (lo, hi, at) = _threats[i];
+            if (x < lo || x > hi || at > now + DodgeHorizon) continue;
+            if (at < soonest) soonest = at;
+        }
+        return soonest;
+    }
+
+    // The nearest point inside the field out of every coming hit; the field's middle when there is none.
+    private float NearestSafe(float x, float left, float right, float now)
+    {
+        for (float d = Step; d < right - left; d += Step)
+        {
+            float a = x - d, b = x + d;
+            bool aOk = a >= left && SoonestAt(a, now) == float.MaxValue;
+            bool bOk = b <= right && SoonestAt(b, now) == float.MaxValue;
+            if (aOk && bOk) return Crowd(a) <= Crowd(b) ? a : b;
+            if (aOk) return a;
+            if (bOk) return b;
+        }
+        return (left + right) * 0.5f;
+    }
+
+    // How many stretches of coming hits lie near a point: between two safe spots the bot takes the quieter.
+    private int Crowd(float x)
+    {
+        int n = 0;
+        for (int i = 0; i < _threats.Count; i++)
+            if (x > _threats[i].Lo - 2f && x < _threats[i].Hi + 2f) n++;
+        return n;
+    }
+}
