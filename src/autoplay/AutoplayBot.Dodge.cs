@@ -11,7 +11,7 @@ namespace Vaelrune.Autoplay;
 public sealed partial class AutoplayBot
 {
     /// <summary>Seconds ahead a marked strike counts as coming.</summary>
-    public const float DodgeHorizon = 1.4f;
+    public const float DodgeHorizon = 0.9f;
 
     /// <summary>Seconds before a strike when the bot stops walking and dashes.</summary>
     public const float DashBefore = 0.3f;
@@ -22,6 +22,7 @@ public sealed partial class AutoplayBot
     /// <summary>How far ahead of a charging boss the ground counts as its path.</summary>
     public const float ChargeReach = 3.5f;
 
+    private const float WideReach = 8f;
     private const float Step = 0.25f;
     private const float WallRoom = 0.4f;
     private const float Imminent = 0.2f;
@@ -128,7 +129,8 @@ public sealed partial class AutoplayBot
             if (reachHurts && area != null && area._coll != null && area.GetTargetList().Contains(hero))
             {
                 AreaSpan(area._coll, out float lo, out float hi);
-                _threats.Add((lo - BodyMargin, hi + BodyMargin, now + Imminent));
+                // A reach widened over the whole field is a pattern's; its hits come marked.
+                if (hi - lo < WideReach) _threats.Add((lo - BodyMargin, hi + BodyMargin, now + Imminent));
             }
             var state = enemy.GetState();
             if (enemy._unitType == eUnitType.Boss && (state == eState.Run || state == eState.MoveAttack2 || state == eState.MoveStart || enemy.IsDash()))
