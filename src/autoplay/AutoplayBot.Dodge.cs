@@ -23,13 +23,24 @@ public sealed partial class AutoplayBot
     public const float ChargeReach = 3.5f;
 
     private const float WideReach = 8f;
+    private const float ChargeDash = 2.2f;
     private const float Step = 0.25f;
     private const float WallRoom = 0.4f;
     private const float Imminent = 0.2f;
 
+    /// <summary>Seconds before a shot or wave arrives when the bot dashes through it.</summary>
+    public const float ShotLead = 0.12f;
+
+    private const float ShotHeight = 1.6f;
+    private const float WaveHeight = 1.6f;
+    private const float ShotTouch = 0.5f;
+
+    private readonly Dictionary<Component, float> _lastX = new();
+    private readonly List<(Component, float)> _seenNow = new(64);
     private readonly List<(float Lo, float Hi, float At)> _threats = new(32);
     private readonly List<(EndPos Marker, float Lo, float Hi, float At)> _marks = new(32);
     private float _idle;
+    private float _awayFrom;
     private int _dashTurn;
 
     private void Dodge(float dt)
@@ -44,11 +55,37 @@ public sealed partial class AutoplayBot
         float now = Time.time;
         float x = hero.GetPosition().X;
         float left = battle._endPosLeft + WallRoom, right = battle._endPosRight - WallRoom;
+        bool ready = hero.GetDashCoolTime() >= hero.GetDashMaxCoolTime();
+        // A shot or ground wave about to arrive: the dash's moment of being untouchable takes it.
+        if (Incoming(hero, dt) && ready)
+        {
+            _input.Steer(0);
+            _input.Tap(KeyCode.W);
+            Stats.Dashes++;
+            return;
+        }
+        // A boss charging at the hero cannot be outrun: the dash goes through it.
+        var charger = ChargingAt(battle, x);
+        if (charger != null && ready)
+        {
+            int toward = Math.Sign(charger.GetPosition().X - x);
+            if (toward != 0 && hero.GetDirection() != toward)
+            {
+                _input.Steer(toward);
+                return;
+            }
+            _input.Steer(0);
+            _input.Tap(KeyCode.W);
+            Stats.Dashes++;
+            return;
+        }
         GatherThreats(battle, hero, now);
 
         float soonest = SoonestAt(x, now);
         if (soonest < float.MaxValue)
         {
+            var near = Nearest(battle, x, out _);
+            _awayFrom = near != null ? near.GetPosition().X : x;
             float target = NearestSafe(x, left, right, now);
             int dir = Math.Sign(target - x);
             if (dir == 0) dir = x < (left + right) * 0.5f ? 1 : -1;
@@ -97,6 +134,55 @@ public sealed partial class AutoplayBot
         _input.Steer(0);
     }
 
+    // True when an enemy projectile or ground wave will reach the hero within the next few frames.
+    private bool Incoming(UnitHero hero, float dt)
+    {
+        var at = hero.GetPosition();
+        bool coming = false;
+        _seenNow.Clear();
+        foreach (var p in Engine.Object.FindObjectsOfType<Projectile>())
+            if (IsEnemy(p._unitEntity) && Approaching(p, p._attackRangeColl, p.transform.position, at, dt, ShotHeight)) coming = true;
+        foreach (var w in Engine.Object.FindObjectsOfType<WaveAttack>())
+            if (IsEnemy(w._entity) && Approaching(w, w._attackRangeColl, (w._transform != null ? w._transform : w.transform).position, at, dt, WaveHeight)) coming = true;
+        _lastX.Clear();
+        foreach (var (c, x) in _seenNow) _lastX[c] = x;
+        return coming;
+    }
+
+    // Whether the thing's hit box (or its position, without one) reaches the hero within the lead time.
+    private bool Approaching(Component c, AttackRangeColl? area, System.Numerics.Vector3 p, System.Numerics.Vector3 hero, float dt, float height)
+    {
+        _seenNow.Add((c, p.X));
+        if (!_lastX.TryGetValue(c, out float last) || dt <= 0f) return false;
+        if (MathF.Abs(p.Y - hero.Y) > height) return false;
+        float lo = p.X, hi = p.X;
+        if (area != null && area._coll != null) AreaSpan(area._coll, out lo, out hi);
+        lo -= ShotTouch;
+        hi += ShotTouch;
+        if (hero.X >= lo && hero.X <= hi) return true;
+        float vx = (p.X - last) / dt;
+        float gap = hero.X > hi ? hero.X - hi : hero.X - lo;
+        return vx != 0f && MathF.Sign(vx) == MathF.Sign(gap) && MathF.Abs(gap / vx) < ShotLead;
+    }
+
+    // A boss in its charge, facing the hero and about to reach it.
+    private static UnitEntity? ChargingAt(MNBattle battle, float x)
+    {
+        var list = battle._enemyList;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var e = list[i];
+            if (e == null || e.IsDeath() || e._unitType != eUnitType.Boss) continue;
+            var state = e.GetState();
+            if (state != eState.Run && state != eState.MoveAttack2) continue;
+            float gap = x - e.GetPosition().X;
+            if (MathF.Abs(gap) < ChargeDash && MathF.Sign(gap) == e.GetDirection()) return e;
+        }
+        return null;
+    }
+
+    private static bool IsEnemy(UnitEntity? owner) => owner != null && owner.GetTeamType() == eTeamType.Enemy;
+
     private void GatherThreats(MNBattle battle, UnitHero hero, float now)
     {
         _threats.Clear();
@@ -125,7 +211,9 @@ public sealed partial class AutoplayBot
             var enemy = list[i];
             if (enemy == null || enemy.IsDeath()) continue;
             var area = enemy._attackRangeColl;
-            bool reachHurts = enemy._attackType == eAttackType.Melee || (aimedAt && enemy._unitType == eUnitType.Boss);
+            // A boss is let come close (it is where the hero's shots land) and left only when it swings.
+            bool boss = enemy._unitType == eUnitType.Boss;
+            bool reachHurts = (enemy._attackType == eAttackType.Melee && (!boss || enemy._isAttackIng)) || (aimedAt && boss);
             if (reachHurts && area != null && area._coll != null && area.GetTargetList().Contains(hero))
             {
                 AreaSpan(area._coll, out float lo, out float hi);
@@ -185,7 +273,13 @@ public sealed partial class AutoplayBot
             float a = x - d, b = x + d;
             bool aOk = a >= left && SoonestAt(a, now) == float.MaxValue;
             bool bOk = b <= right && SoonestAt(b, now) == float.MaxValue;
-            if (aOk && bOk) return Crowd(a) <= Crowd(b) ? a : b;
+            if (aOk && bOk)
+            {
+                int ca = Crowd(a), cb = Crowd(b);
+                if (ca != cb) return ca < cb ? a : b;
+                // Shots fly in from the enemy's side: the step goes away from it.
+                return _awayFrom >= x ? a : b;
+            }
             if (aOk) return a;
             if (bOk) return b;
         }

@@ -36,6 +36,9 @@ public static class HeroAt
         battle.lv = level;
         battle.myExp = exp;
         battle._stageNo = wave;
+        // The open offer may show cards taken above: it is drawn again from what is left.
+        foreach (var button in choice._skillBtn) button.SetActive(false);
+        choice.ShowSkill();
     }
 
     private static List<int> Offer(SkillChoice choice, int count)
@@ -56,6 +59,8 @@ public static class HeroAt
         battle.SetSkill(best);
         // A regular skill is offered once per run; the goblin's bonuses come again.
         var button = choice._skillBtn.Find(b => SkillCatalog.IdOf(b.name) == best);
-        if (button != null && Array.IndexOf(SkillChoiceBuilder.BonusIds, best) < 0) choice._skillBtn.Remove(button);
+        if (button == null || Array.IndexOf(SkillChoiceBuilder.BonusIds, best) >= 0) return;
+        button.SetActive(false);
+        choice._skillBtn.Remove(button);
     }
 }
