@@ -134,7 +134,7 @@ public sealed partial class AutoplayBot
         _input.Steer(0);
     }
 
-    // True when an enemy projectile or ground wave will reach the hero within the next few frames.
+    // True when an enemy projectile, ground wave or travelling slash will reach the hero within the next few frames.
     private bool Incoming(UnitHero hero, float dt)
     {
         var at = hero.GetPosition();
@@ -144,6 +144,8 @@ public sealed partial class AutoplayBot
             if (IsEnemy(p._unitEntity) && Approaching(p, p._attackRangeColl, p.transform.position, at, dt, ShotHeight)) coming = true;
         foreach (var w in Engine.Object.FindObjectsOfType<WaveAttack>())
             if (IsEnemy(w._entity) && Approaching(w, w._attackRangeColl, (w._transform != null ? w._transform : w.transform).position, at, dt, WaveHeight)) coming = true;
+        foreach (var k in Engine.Object.FindObjectsOfType<FX_Knight_Skill1>())
+            if (IsEnemy(k._unitEntity) && Approaching(k, k._attackColl, k.transform.position, at, dt, WaveHeight)) coming = true;
         _lastX.Clear();
         foreach (var (c, x) in _seenNow) _lastX[c] = x;
         return coming;
