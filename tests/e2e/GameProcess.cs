@@ -33,6 +33,51 @@ public static class GameProcess
 
     public static Result Run(IEnumerable<string> args, string? display = null, TimeSpan? timeout = null)
     {
+        var info = StartInfo(args, display);
+        using var p = Process.Start(info) ?? throw new InvalidOperationException("could not start " + info.FileName);
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(timeout ?? DefaultTimeout))
+        {
+            p.Kill(entireProcessTree: true);
+            p.WaitForExit();
+            throw new TimeoutException($"vaelrune {string.Join(' ', info.ArgumentList)} did not finish in time\n{stdout.Result}\n{stderr.Result}");
+        }
+        p.WaitForExit();
+        return new Result(p.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    /// <summary>A running game whose output is collected; disposing it kills it if it still runs.</summary>
+    public sealed class Running(Process process) : IDisposable
+    {
+        private readonly Task<string> _stdout = process.StandardOutput.ReadToEndAsync();
+        private readonly Task<string> _stderr = process.StandardError.ReadToEndAsync();
+
+        public Process Process { get; } = process;
+
+        /// <summary>Its output so far, once it has exited (empty before).</summary>
+        public string Output() => Process.HasExited ? _stdout.Result + "\n" + _stderr.Result : string.Empty;
+
+        public void Dispose()
+        {
+            if (!Process.HasExited)
+            {
+                Process.Kill(entireProcessTree: true);
+                Process.WaitForExit();
+            }
+            Process.Dispose();
+        }
+    }
+
+    /// <summary>Starts the game and returns at once.</summary>
+    public static Running Start(IEnumerable<string> args, string? display = null)
+    {
+        var info = StartInfo(args, display);
+        return new Running(Process.Start(info) ?? throw new InvalidOperationException("could not start " + info.FileName));
+    }
+
+    private static ProcessStartInfo StartInfo(IEnumerable<string> args, string? display)
+    {
         var exe = Executable;
         var info = File.Exists(exe) && !exe.EndsWith(".dll", StringComparison.Ordinal)
             ? new ProcessStartInfo(exe)
@@ -48,17 +93,6 @@ public static class GameProcess
         info.Environment.Remove("WAYLAND_DISPLAY");
         if (display is null) info.Environment.Remove("DISPLAY");
         else info.Environment["DISPLAY"] = display;
-
-        using var p = Process.Start(info) ?? throw new InvalidOperationException("could not start " + exe);
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        var stderr = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(timeout ?? DefaultTimeout))
-        {
-            p.Kill(entireProcessTree: true);
-            p.WaitForExit();
-            throw new TimeoutException($"vaelrune {string.Join(' ', info.ArgumentList)} did not finish in time\n{stdout.Result}\n{stderr.Result}");
-        }
-        p.WaitForExit();
-        return new Result(p.ExitCode, stdout.Result, stderr.Result);
+        return info;
     }
 }
