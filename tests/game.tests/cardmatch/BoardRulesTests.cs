@@ -26,6 +26,26 @@ public class BoardRulesTests
         Assert.True(wanted.CardFrontActiveSelf());
     }
 
+    [Fact]
+    public void A_finger_on_a_card_during_the_reveal_leaves_the_hint_timer_running()
+    {
+        using var host = CardMatchRig.Start(level: 2);
+        var board = CvsGame.instance!;
+        CardMatchRig.Tough();
+        Assert.True(host.StepUntil(() => board._openCardList.Count == 2 && !board.TouchLocked, 600));
+        Assert.True(Tweens.IsTweening(CvsGame.CARD_OFF));
+        var wanted = CardMatchRig.CardsOf(board._openCardList[0])[0];
+
+        // Through the pointer, as a player's finger: the reveal ends and the card is taken.
+        host.Click(Engine.UI.Canvas.CenterOnScreen(wanted._rtParent!));
+        Assert.False(Tweens.IsTweening(CvsGame.CARD_OFF));
+        Assert.Equal([wanted], board._selectCardList);
+
+        host.StepSeconds(CvsGame.HINT_WAIT_TIME + 0.1f);
+        Assert.NotEmpty(board._hintList);
+        Assert.All(board._hintList, c => Assert.True(c.HintShowing));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

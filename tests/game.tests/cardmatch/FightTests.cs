@@ -31,6 +31,41 @@ public class FightTests
     }
 
     [Fact]
+    public void Four_enemies_striking_at_once_each_stand_at_a_place_of_their_own()
+    {
+        using var host = FourEnemies();
+        var game = MNGame.instance!;
+        CardMatchRig.Tough();
+        var walkers = game._enemyList.Where(e => e._eCard != eCard.Deina).Cast<Enemy>().ToList();
+        host.StepSeconds(2.2f);
+        var struck = new Dictionary<Enemy, System.Numerics.Vector3>();
+        foreach (var e in walkers) e.Attack();
+        Assert.True(host.StepUntil(() =>
+        {
+            foreach (var e in walkers)
+                if (e._state == eState.Attack && !struck.ContainsKey(e)) struck[e] = e.transform.position;
+            return struck.Count == walkers.Count;
+        }, 900), "not every enemy reached the hero");
+        var places = struck.Values.Select(p => p.X).OrderBy(x => x).ToList();
+        for (int i = 1; i < places.Count; i++)
+            Assert.True(places[i] - places[i - 1] >= 1f, $"enemies strike on top of each other: {string.Join(", ", places)}");
+        // All of them still on the hero's side of the field, none behind the hero.
+        Assert.All(places, x => Assert.True(x > game._cardHero!.GetPosition().X));
+    }
+
+    // A seed whose normal level draws four enemies.
+    private static Engine.Testing.TestHost FourEnemies()
+    {
+        for (int seed = 1; ; seed++)
+        {
+            var host = CardMatchRig.Start(level: 2, seed: seed);
+            if (MNGame.instance!._enemyList.Count == 4) return host;
+            host.Dispose();
+            Assert.True(seed < 200, "no seed gives four enemies");
+        }
+    }
+
+    [Fact]
     public void A_heal_card_heals_the_hero_not_the_enemy_and_never_over_its_maximum()
     {
         using var host = CardMatchRig.Start(level: 2);
