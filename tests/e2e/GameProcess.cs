@@ -31,9 +31,11 @@ public static class GameProcess
         }
     }
 
-    public static Result Run(IEnumerable<string> args, string? display = null, TimeSpan? timeout = null)
+    public static Result Run(IEnumerable<string> args, string? display = null, TimeSpan? timeout = null, IReadOnlyDictionary<string, string>? environment = null)
     {
         var info = StartInfo(args, display);
+        if (environment is not null)
+            foreach (var (name, value) in environment) info.Environment[name] = value;
         using var p = Process.Start(info) ?? throw new InvalidOperationException("could not start " + info.FileName);
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
