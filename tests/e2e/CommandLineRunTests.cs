@@ -24,7 +24,9 @@ public sealed class CommandLineRunTests : IDisposable
         var run = GameProcess.Run(["--frames", "5", "--data-dir", _dir]);
 
         Assert.Equal(1, run.ExitCode);
-        Assert.Contains("no display", run.Stderr);
+        Assert.Contains("vaelrune: no display: DISPLAY is not set (run with --headless, or under a virtual screen)", run.Stderr);
+        // A refusal the player can act on, not a crash report.
+        Assert.DoesNotContain("unhandled", run.Stderr);
     }
 
     [Theory]

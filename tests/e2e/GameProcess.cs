@@ -21,13 +21,21 @@ public static class GameProcess
             if (!string.IsNullOrEmpty(fromEnv)) return fromEnv;
             var output = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
             string framework = output.Name, configuration = output.Parent?.Name ?? "Debug";
-            var root = output;
-            while (root is not null && !File.Exists(Path.Combine(root.FullName, "Vaelrune.slnx"))) root = root.Parent;
-            if (root is null) throw new InvalidOperationException("cannot find the repository root above " + AppContext.BaseDirectory);
-            var exe = Path.Combine(root.FullName, "src", "app", "bin", configuration, framework, "vaelrune");
+            var exe = Path.Combine(RepositoryRoot, "src", "app", "bin", configuration, framework, "vaelrune");
             if (!File.Exists(exe) && !File.Exists(exe + ".dll"))
                 throw new InvalidOperationException($"the game is not built: run 'dotnet build src/app -c {configuration}' first ({exe} is missing)");
             return exe;
+        }
+    }
+
+    /// <summary>The repository the tests were built in (the folder above them that holds the solution).</summary>
+    public static string RepositoryRoot
+    {
+        get
+        {
+            var root = new DirectoryInfo(AppContext.BaseDirectory);
+            while (root is not null && !File.Exists(Path.Combine(root.FullName, "Vaelrune.slnx"))) root = root.Parent;
+            return root?.FullName ?? throw new InvalidOperationException("cannot find the repository root above " + AppContext.BaseDirectory);
         }
     }
 
