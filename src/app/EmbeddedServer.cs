@@ -24,7 +24,7 @@ public static class EmbeddedServer
             PointAt(address, address + GameServerRoutes.CdnPrefix);
             return null;
         }
-        if (!string.IsNullOrEmpty(GameServerInfo.Instance._serverAddress)) return null;
+        if (!string.IsNullOrEmpty(GameServerInfo.ConfiguredServerAddress())) return null;
 
         try
         {

@@ -15,7 +15,10 @@ public sealed class CommandLineRunTests : IDisposable
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Stdout}\n{run.Stderr}");
         Assert.True(File.Exists(Path.Combine(_dir, "vaelrune.log")));
         Assert.True(File.Exists(Path.Combine(_dir, "device-id")));
-        Assert.Contains("quit after 600 frames", File.ReadAllText(Path.Combine(_dir, "vaelrune.log")));
+        var log = File.ReadAllText(Path.Combine(_dir, "vaelrune.log"));
+        Assert.Contains("quit after 600 frames", log);
+        // A default start (embedded server, built-in settings) has nothing to complain about.
+        Assert.DoesNotContain("[ERR]", log);
     }
 
     [Fact]

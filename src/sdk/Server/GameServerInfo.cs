@@ -68,7 +68,26 @@ public class GameServerInfo
         var cdnBase = TrimSlash(cdnForced ? forcedCdn : cdn);
         _cdnAddress = string.Format("{0}/{1}/", cdnBase, _projectID);
         SettingsAddress.Check(AssetName, serverForced ? "server address (--server)" : serverKey, _serverAddress);
-        SettingsAddress.Check(AssetName, cdnForced ? "CDN address" : cdnKey, cdnBase);
+        // The file address serves only the spec download, which reports an empty one when it runs.
+        if (cdnBase.Length > 0) SettingsAddress.Check(AssetName, cdnForced ? "CDN address" : cdnKey, cdnBase);
+    }
+
+    /// <summary>
+    /// The server address the record and the host's override name for the build's mode, without
+    /// setting the record up (and so without reporting an empty one): a host asks it to decide
+    /// whether to start a server of its own.
+    /// </summary>
+    public static string ConfiguredServerAddress()
+    {
+        if (!string.IsNullOrEmpty(ServerAddressOverride)) return TrimSlash(ServerAddressOverride);
+        var info = Util.LoadAsset<GameServerInfo>(AssetName);
+        if (info is null) return string.Empty;
+        return TrimSlash(BuildConfig.Instance.GameMode switch
+        {
+            GameMode.Development => info._DevelopmentServer,
+            GameMode.Stage => info._StageServer,
+            _ => info._ProductServer,
+        });
     }
 
     public string GetServerAddress()
