@@ -124,6 +124,7 @@ public static class GameApp
             ScreenshotPath = options.ScreenshotPath,
             FontLanguage = LanguageDetector.FontLanguage(Application.systemLanguage),
             Texts = GameTexts,
+            OnDisplayRefused = WindowRetry.Run,
         };
         if (window != null) hostOptions = window(hostOptions);
         new RaylibHost(hostOptions).Run(engine);

@@ -38,9 +38,16 @@ public sealed class RaylibHost
     /// <summary>Runs until the window closes, the game quits or the frame limit is reached.</summary>
     public void Run(EngineHost engine)
     {
-        // The native library's own notices would duplicate ours; keep only its errors.
-        RL.SetTraceLogLevel(TraceLogLevel.Error);
-        OpenWindow();
+        WindowStartGuard.Install();
+        WindowStartGuard.BeginOpen(_options.OnDisplayRefused);
+        try
+        {
+            OpenWindow();
+        }
+        finally
+        {
+            WindowStartGuard.EndOpen();
+        }
 
         var fonts = new FontManager(FontManager.BaseSizeFor(new Letterbox(_options.Width, _options.Height).Scale));
         var renderer = new FrameRenderer(fonts);

@@ -36,6 +36,26 @@ public sealed class WindowStartTests : IDisposable
         Assert.True(failures.Count == 0, $"{failures.Count} of {count} starts failed:\n" + string.Join('\n', failures));
     }
 
+    [WindowFact]
+    public void A_display_that_refuses_the_window_is_asked_once_more_and_then_the_start_ends_with_a_message()
+    {
+        // A screen without the GL extension: the window layer reports the refusal and would crash after it.
+        using var noGl = VirtualScreen.Own("-extension", "GLX");
+        var run = GameProcess.Run(["--frames", "3", "--data-dir", _dir, "--server", "http://127.0.0.1:" + ClosedPort()], noGl.Display, TimeSpan.FromMinutes(1));
+
+        Assert.True(run.ExitCode == 1, $"exit {run.ExitCode}\n{run.Stderr}");
+        Assert.Equal(2, CountOf(run.Stderr, "vaelrune: no display: the display refused the window"));
+        Assert.Contains("starting once more", run.Stderr);
+        Assert.DoesNotContain("unhandled", run.Stderr);
+    }
+
+    private static int CountOf(string text, string part)
+    {
+        int n = 0;
+        for (int i = text.IndexOf(part, StringComparison.Ordinal); i >= 0; i = text.IndexOf(part, i + part.Length, StringComparison.Ordinal)) n++;
+        return n;
+    }
+
     private static int ClosedPort()
     {
         var probe = new TcpListener(IPAddress.Loopback, 0);
