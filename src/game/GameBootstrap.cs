@@ -26,6 +26,8 @@ public static class GameBootstrap
         SceneManager.RegisterScene(nameof(eScene.Lobby), BattleScene.Build);
         SceneManager.RegisterScene(nameof(eScene.Battle), BattleScene.Build);
         SceneManager.RegisterScene(nameof(eScene.CardMatch), CardMatchScene.Build);
+        if (options.Dev) dev.DevTools.Register();
+        else dev.DevTools.Unregister();
         if (_registered) return;
         _registered = true;
         content.stages.RunContent.RegisterAll();
