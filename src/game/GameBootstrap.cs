@@ -21,6 +21,7 @@ public static class GameBootstrap
     public static void RegisterContent(GameOptions options)
     {
         Options = options;
+        PracticeSession.Abandon();
         Language = ParseLanguage(options.Language);
         SceneManager.RegisterScene(nameof(eScene.Intro), IntroScene.Build);
         SceneManager.RegisterScene(nameof(eScene.Lobby), BattleScene.Build);
