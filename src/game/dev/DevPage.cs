@@ -79,6 +79,27 @@ public sealed class DevPage
         return Action(Root, name, label, pos, new Vector2(ButtonWidth, ButtonHeight), body ?? UiPalette.Accent, onClick);
     }
 
+    /// <summary>Two half-width buttons side by side in one row of the left column.</summary>
+    public (Button Left, Button Right) ButtonPair(string leftName, string leftLabel, Action left, string rightName, string rightLabel, Action right)
+    {
+        var pos = new Vector2(ColumnX, ColumnTop - ButtonGap * _buttons++);
+        var size = new Vector2(ButtonWidth / 2f - 8f, ButtonHeight);
+        float dx = ButtonWidth / 4f + 4f;
+        return (Action(Root, leftName, leftLabel, pos - new Vector2(dx, 0), size, UiPalette.Accent, left),
+                Action(Root, rightName, rightLabel, pos + new Vector2(dx, 0), size, UiPalette.Accent, right));
+    }
+
+    /// <summary>A caption between a previous and a next button, in one row of the left column; returns the caption.</summary>
+    public Text Stepper(string what, Action previous, Action next)
+    {
+        var pos = new Vector2(ColumnX, ColumnTop - ButtonGap * _buttons++);
+        var arrow = new Vector2(100, ButtonHeight);
+        float dx = ButtonWidth / 2f - 50f;
+        Action(Root, "BtnPrev" + what, "◀", pos - new Vector2(dx, 0), arrow, UiPalette.PanelLight, previous);
+        Action(Root, "BtnNext" + what, "▶", pos + new Vector2(dx, 0), arrow, UiPalette.PanelLight, next);
+        return UiBuilder.Label(Root, "Txt" + what, what, 34, new Vector2(ButtonWidth - 220, ButtonHeight), pos, UiPalette.Text, localised: false);
+    }
+
     /// <summary>Leaves one row of the left column empty (room for a field).</summary>
     public void SkipRow() => _buttons++;
 

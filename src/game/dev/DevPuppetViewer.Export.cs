@@ -12,6 +12,7 @@ public sealed partial class DevPuppetViewer
     public string? _lastSheet;
 
     private int _exportStep = -1;
+    private (bool Bones, bool Areas) _exportOverlays;
     private CaptureRequest? _sheetCapture;
     private readonly List<GameObject> _sheetPoses = new();
 
@@ -34,10 +35,14 @@ public sealed partial class DevPuppetViewer
         float halfW = halfH * 16f / 9f;
         var centre = camera != null ? camera.transform.position : Vector3.Zero;
         float cellW = 2f * halfW / SheetColumns, cellH = 2f * halfH / SheetRows;
-        float scale = 1f;
+        // The shown puppet is drawn at its fit; the poses are sized from its rig's own measure.
+        float scale = 1f, footDrop = 0f;
         if (_animator.GetWorldBounds(out var bounds) && bounds.width > 0f && bounds.height > 0f)
-            scale = MathF.Min(cellW * 0.8f / bounds.width, cellH * 0.8f / bounds.height);
-        float footDrop = _animator.GetWorldBounds(out var b) ? (b.yMin - _animator.transform.position.Y) * scale : 0f;
+        {
+            float w = bounds.width / _fit, h = bounds.height / _fit;
+            scale = MathF.Min(cellW * 0.8f / w, cellH * 0.8f / h);
+            footDrop = (bounds.yMin - _animator.transform.position.Y) / _fit * scale;
+        }
 
         int count = SheetColumns * SheetRows;
         for (int i = 0; i < count; i++)
@@ -57,6 +62,9 @@ public sealed partial class DevPuppetViewer
             _sheetPoses.Add(go);
         }
         _animator.gameObject.SetActive(false);
+        _exportOverlays = (_showBones, _showAreas);
+        _showBones = _showAreas = false;
+        DrawOverlays();
         if (_page != null) _page.Canvas.gameObject.SetActive(false);
         _exportStep = 0;
     }
@@ -74,6 +82,7 @@ public sealed partial class DevPuppetViewer
         foreach (var go in _sheetPoses) Destroy(go);
         _sheetPoses.Clear();
         if (_animator != null) _animator.gameObject.SetActive(true);
+        (_showBones, _showAreas) = _exportOverlays;
         if (_page != null) _page.Canvas.gameObject.SetActive(true);
         _exportStep = -1;
         _sheetCapture = null;

@@ -41,8 +41,8 @@ public sealed partial class DevPuppetViewer
             _areas[i].gameObject.SetActive(show);
             if (!show) continue;
             var area = entry.Areas[i];
-            _areas[i].sprite = AreaSprite(area.Size);
-            _areas[i].transform.position = _animator.transform.position + new Vector3(area.Centre, 0f);
+            _areas[i].sprite = AreaSprite(area.Size * _fit);
+            _areas[i].transform.position = _animator.transform.position + new Vector3(area.Centre * _fit, 0f);
         }
     }
 

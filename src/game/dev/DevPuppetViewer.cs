@@ -70,15 +70,12 @@ public sealed partial class DevPuppetViewer : Component
             viewer._markerRoot = UiBuilder.Node(panel, "Markers", new Vector2(1240, 36), new Vector2(0, 85));
         }
 
-        Pair(page, "Puppet", viewer.PreviousPuppet, viewer.NextPuppet);
-        Pair(page, "Animation", () => viewer.SelectAnimation(viewer._animationIndex - 1), () => viewer.SelectAnimation(viewer._animationIndex + 1));
-        Pair(page, "Skin", () => viewer.SelectSkin(viewer._skinIndex - 1), () => viewer.SelectSkin(viewer._skinIndex + 1));
-        page.Button("BtnPlayPause", "Play / pause", viewer.TogglePause);
-        page.Button("BtnStep", "Step one frame", viewer.StepFrame);
-        page.Button("BtnSpeed", "Speed", viewer.NextSpeed);
-        page.Button("BtnLoop", "Loop on / off", viewer.ToggleLoop);
-        page.Button("BtnBones", "Bones", () => viewer._showBones = !viewer._showBones);
-        page.Button("BtnAreas", "Attack areas", () => viewer._showAreas = !viewer._showAreas);
+        page.Stepper("Puppet", viewer.PreviousPuppet, viewer.NextPuppet);
+        page.Stepper("Animation", () => viewer.SelectAnimation(viewer._animationIndex - 1), () => viewer.SelectAnimation(viewer._animationIndex + 1));
+        page.Stepper("Skin", () => viewer.SelectSkin(viewer._skinIndex - 1), () => viewer.SelectSkin(viewer._skinIndex + 1));
+        page.ButtonPair("BtnPlayPause", "Play / pause", viewer.TogglePause, "BtnStep", "Step", viewer.StepFrame);
+        page.ButtonPair("BtnSpeed", "Speed", viewer.NextSpeed, "BtnLoop", "Loop", viewer.ToggleLoop);
+        page.ButtonPair("BtnBones", "Bones", () => viewer._showBones = !viewer._showBones, "BtnAreas", "Areas", () => viewer._showAreas = !viewer._showAreas);
         page.Button("BtnExport", "Export sprite sheet", viewer.ExportSheet, UiPalette.Trim);
 
         var go = new GameObject("ViewedPuppet");
@@ -87,16 +84,6 @@ public sealed partial class DevPuppetViewer : Component
         viewer._animator.State.OnEvent += viewer.EventFired;
         viewer._animator.State.OnComplete += viewer.PassCompleted;
         viewer.Select(0);
-    }
-
-    private static void Pair(DevPage page, string what, Action previous, Action next)
-    {
-        var row = page.Button("Row" + what, what, () => { });
-        row.interactable = false;
-        var size = new Vector2(100, DevPage.ButtonHeight);
-        var half = DevPage.ButtonWidth / 2f + 60f;
-        page.Action(row.transform, "BtnPrev" + what, "◀", new Vector2(-half, 0), size, UiPalette.PanelLight, previous);
-        page.Action(row.transform, "BtnNext" + what, "▶", new Vector2(half, 0), size, UiPalette.PanelLight, next);
     }
 
     public PuppetEntry? Current => _index >= 0 && _index < _entries.Count ? _entries[_index] : null;
@@ -122,11 +109,26 @@ public sealed partial class DevPuppetViewer : Component
         _animator.initialAnimation = string.Empty;
         _animator.initialSkin = entry.Skin;
         _animator.data = entry.Data;
+        _animator.transform.localScale = Vector3.One;
         _animator.Rebuild();
+        Fit();
         var skins = Skins(entry.Data);
         _skinIndex = Math.Max(0, skins.IndexOf(entry.Skin));
         ClearOverlays();
         SelectAnimation(0);
+    }
+
+    /// <summary>How much the shown puppet is scaled to fit the view (its areas and sheet poses scale with it).</summary>
+    public float _fit = 1f;
+
+    // Big rigs (the dragon, the griffin) are scaled down so the whole figure shows above the timeline.
+    private void Fit()
+    {
+        _fit = 1f;
+        if (_animator == null || !_animator.GetWorldBounds(out var b) || b.height <= 0f) return;
+        const float room = 3.5f;
+        _fit = MathF.Min(1.6f, room / MathF.Max(b.height, b.width / 1.8f));
+        _animator.transform.localScale = new Vector3(_fit, _fit, 1f);
     }
 
     /// <summary>Plays animation <paramref name="index"/> (wrapping) of the current puppet from its start.</summary>

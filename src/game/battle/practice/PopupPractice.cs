@@ -173,7 +173,7 @@ public class PopupPractice : UICommon
         if (_txtStage != null) _txtStage.text = CvsBattle.Local("UI_PopupPractice_Stage") + " " + _stage;
         if (_txtWave != null) _txtWave.text = CvsBattle.Local("UI_PopupPractice_Wave") + " " + _wave;
         if (_txtDiff != null) _txtDiff.text = CvsBattle.Local(_hard ? "CvsLobby_txtDiff_Hard" : "CvsLobby_txtDiff_Normal");
-        if (_txtSkillCount != null) _txtSkillCount.text = $"{CvsBattle.Local("UI_PopupPractice_Skills")} {_skills.Count}/{MaxSkills}";
+        if (_txtSkillCount != null) _txtSkillCount.text = $"{CvsBattle.Local("UI_PopupPractice_Skills")} {_skills.Count}/{MaxSkills}" + SkillNames();
         var bosses = Bosses();
         for (int i = 0; i < _bossNames.Count; i++)
         {
@@ -182,6 +182,19 @@ public class PopupPractice : UICommon
             if (i < _bossButtons.Count) _bossButtons[i].color = chosen ? Color.white : new Color(0.6f, 0.6f, 0.7f, 1f);
         }
         for (int i = 0; i < _skillMarks.Count; i++)
-            _skillMarks[i].gameObject.SetActive(_skills.Contains(SkillCatalog.FirstId + i));
+        {
+            bool taken = _skills.Contains(SkillCatalog.FirstId + i);
+            _skillMarks[i].gameObject.SetActive(taken);
+            // Not by the frame's colour alone: a skill not taken is also dimmed.
+            if (_skillMarks[i].transform.parent?.GetComponent<Image>() is { } icon) icon.color = taken ? Color.white : new Color(0.55f, 0.55f, 0.6f, 1f);
+        }
+    }
+
+    private string SkillNames()
+    {
+        if (_skills.Count == 0) return string.Empty;
+        var names = new List<string>(_skills.Count);
+        foreach (var id in _skills) names.Add(CvsBattle.Local("SkillName_" + id));
+        return ": " + string.Join(", ", names);
     }
 }

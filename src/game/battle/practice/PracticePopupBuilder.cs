@@ -55,7 +55,7 @@ public static class PracticePopupBuilder
             button.targetGraphic = icon;
             int skill = id;
             button.onClick.AddListener(() => popup.ToggleSkill(skill));
-            var mark = UiBuilder.Image(icon.transform, "Taken", UiSprites.Badge(16), new Vector2(32, 32), new Vector2(34, 34));
+            var mark = UiBuilder.Image(icon.transform, "Taken", PracticeArt.Frame(), new Vector2(108, 108), Vector2.Zero);
             mark.raycastTarget = false;
             mark.gameObject.SetActive(false);
             popup._skillMarks.Add(mark);
