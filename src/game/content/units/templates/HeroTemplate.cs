@@ -43,8 +43,12 @@ internal static class HeroTemplate
         dashArea._coll = dashBox;
         hero._dashCollider = dashArea;
 
+        // The lap's middle lies on the line where a blade passes behind the units, so it circles the
+        // body, behind on its upper half, and its lowest point touches the ground line.
+        var orbit = UnitAssembly.Child(root, "BladeOrbit", new Vector3(0f, Projectile.LoopFrontY - Util.GROUND_POS_Y - UnitHero.BladeLapCentreY, 0f));
+        hero._tsBladeOrbit = orbit.transform;
         var blades = new Projectile?[HeroStats.BladeCount];
-        for (int i = 0; i < blades.Length; i++) blades[i] = Blade(root, i);
+        for (int i = 0; i < blades.Length; i++) blades[i] = Blade(orbit.transform, i);
         hero._loopProjectile = blades;
 
         var zoom = UnitAssembly.Child(root, "Zoom", new Vector3(0f, 0.7f, 0f));
