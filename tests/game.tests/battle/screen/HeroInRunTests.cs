@@ -101,6 +101,28 @@ public class HeroInRunTests
         Assert.True(behind && front);
     }
 
+    [Theory]
+    [InlineData(true, "Guard", true)]
+    [InlineData(false, "Guard", false)]
+    [InlineData(true, "Boss_Tauren", false)]
+    public void Life_drain_heals_the_hero_three_percent_for_each_regular_enemy_it_kills(bool skill, string victim, bool heals)
+    {
+        using var run = new RunRig();
+        run.ClearField();
+        if (skill) run.Battle.SetSkill(8);
+        var hero = run.Hero;
+        run.PlaceHero(0f);
+        var enemy = run.Spawn<UnitEnemy>(victim, 2.5f);
+        enemy._hp = 1;
+        enemy._damage = 0;
+        hero._hp = 100;
+
+        // The hero's own shot makes the kill.
+        Assert.True(run.Host.StepUntil(() => enemy.IsDeath(), 60 * 5), "the hero never killed it");
+        run.Host.Step();
+        Assert.Equal(heals ? 100 + (int)(hero._maxHp * 0.03f) : 100, hero._hp);
+    }
+
     // Between the inner faces of the cage's two bars.
     private static (float left, float right) Inside(CageTrap cage)
     {
