@@ -71,4 +71,30 @@ public class RunEndTests
         Assert.Equal(new[] { eSoulUnit.Tauren, eSoulUnit.Knight }, screen.Hero._soulList.ConvertAll(s => s._soulType));
         Assert.Equal(Manager.SceneMusic(eScene.Battle), sound._bgmSource[sound._bgmIdx]!.clip!.name);
     }
+    [Theory]
+    [InlineData(35, 2, 36, 0, true)]
+    [InlineData(29, 2, 31, 0, true)]
+    [InlineData(35, 1, 36, 0, false)]
+    [InlineData(35, 2, 21, 0, false)]
+    [InlineData(20, 2, 25, 0, false)]
+    [InlineData(35, 2, 36, 1, false)]
+    public void The_review_prompt_greets_a_returning_player_after_a_new_best_from_wave_thirty(int best, int playsBefore, int reached, int reviewed, bool shows)
+    {
+        using var run = new RunRig(() =>
+        {
+            PlayerPrefs.SetInt("_bestStage", best);
+            PlayerPrefs.SetInt("_reviewCheck", reviewed);
+            VaelUserData.Install()._playCount = playsBefore;
+        });
+        Assert.False(run.Screen._goPopupReview!.activeSelf);
+        run.StartWave(reached);
+        run.KillAll();
+        run.Host.StepSeconds(2f);
+
+        var old = run.Screen;
+        old.GoLobby();
+        Assert.True(run.Host.StepUntil(() => CvsBattle.instance != null && CvsBattle.instance != old && CvsBattle.instance.isActiveAndEnabled, 400));
+        run.Host.Step();
+        Assert.Equal(shows, run.Screen._goPopupReview!.activeSelf);
+    }
 }
