@@ -108,14 +108,16 @@ internal static class HeroTemplate
     }
 
     /// <summary>Distance from the crosshair's centre at which its arrows start and where they stop, touching the ring.</summary>
-    public const float ArrowStart = 1.3f;
-    public const float ArrowEnd = 0.55f;
+    public const float ArrowStart = 1.1f;
+    public const float ArrowEnd = 0.58f;
 
-    // Four arrows pointing at the centre from the four sides; the shot comes as they reach the ring.
+    // Four arrows pointing at the centre from the four corners (so none starts under the ground);
+    // the shot comes as they reach the ring.
     private static void CrosshairArrows(Transform zoom, FX_Zoom fx)
     {
         var sprite = new Sprite("CrosshairArrow", CrosshairArrow(), null, 1f);
-        var sides = new[] { new Vector2(-1, 0), new Vector2(1, 0), new Vector2(0, 1), new Vector2(0, -1) };
+        float d = MathF.Sqrt(0.5f);
+        var sides = new[] { new Vector2(-d, d), new Vector2(d, d), new Vector2(d, -d), new Vector2(-d, -d) };
         fx._tsArrowList = new Transform?[sides.Length];
         fx._startPos = new Transform?[sides.Length];
         fx._endPos = new Transform?[sides.Length];
