@@ -36,6 +36,25 @@ public class HeroInRunTests
     }
 
     [Fact]
+    public void A_cage_broken_by_hits_lets_the_hero_go_at_once()
+    {
+        using var run = new RunRig();
+        run.ClearField();
+        run.PlaceHero(-4f);
+        var rider = run.Spawn<BossWolfRider>("Boss_WolfRider", 8f);
+        rider.InstallCageTrap();
+        var cage = Assert.Single(BattleRig.Live("CageTrap")).GetComponent<CageTrap>()!;
+        run.Host.StepSeconds(cage._delayTime + 0.05f);
+        var (left, _) = Inside(cage);
+        Assert.Same(cage, run.Hero.GetCage());
+
+        cage.BeHit(new HitInfo { _unitEntity = run.Hero, _damage = cage._hp + 1, _fontSize = 30 });
+        Assert.Null(run.Hero.GetCage());
+        run.Host.Hold(KeyCode.A, 60);
+        Assert.True(run.Hero.GetPosition().X < left - 0.5f);
+    }
+
+    [Fact]
     public void A_cage_that_closes_where_the_hero_no_longer_stands_holds_nothing()
     {
         using var run = new RunRig();
