@@ -52,8 +52,14 @@ public sealed class TourScript
         if (!_options.WantsAfter("skill-choice")) yield break;
         yield return Wave();
         if (!_options.WantsAfter("wave")) yield break;
+        yield return LevelUp();
+        if (!_options.WantsAfter("level-up")) yield break;
         yield return BossEntrance();
         if (!_options.WantsAfter("boss")) yield break;
+        yield return BossFight();
+        if (!_options.WantsAfter("boss-fight")) yield break;
+        yield return Pause();
+        if (!_options.WantsAfter("pause")) yield break;
         yield return ContinueOffer();
     }
 
@@ -141,6 +147,9 @@ public sealed class TourScript
         {
             var ads = choice._adsPopup!.transform.Find("Bar/BtnAds");
             yield return _steps.Click(ads != null ? ads.gameObject : null, "the advertisement button");
+            yield return _steps.WaitUntil(() => Probe.AdPanelShown() != null, MomentTimeout, "the advertisement");
+            yield return _steps.WaitSeconds(0.5f);
+            if (_options.Wants("ad")) _shots.Take("ad");
             yield return _steps.WaitUntil(() => Probe.AdPanelShown() is { IsWatched: true }, MomentTimeout, "the advertisement to end");
             var close = Probe.AdPanelShown()!.transform.Find("BtnAdClose");
             yield return _steps.Click(close != null ? close.gameObject : null, "the advertisement's close button");
@@ -160,6 +169,70 @@ public sealed class TourScript
             MomentTimeout, "damage numbers in a wave", AnswerOffers,
             () => $"numbers {Probe.DamageTextsVisible()}, banner gone {Probe.WaveBannerGone()}, covered {Probe.Covered()}, hero clear {Probe.HeroInTheClear(HeroRoom)}");
         _shots.Take("wave");
+    }
+
+    // Enough experience for the next level arrives at once: the level-up banner and the skill
+    // choice come together.
+    private IEnumerator LevelUp()
+    {
+        if (!_options.Wants("level-up")) yield break;
+        yield return _steps.WaitUntil(() => !Probe.SkillOfferShown() && !Probe.Covered(), MomentTimeout, "a free moment for a level-up", AnswerOffers);
+        var battle = MNBattle.instance!;
+        battle.myExp = battle.GetNeedExp();
+        battle.CheckLevel();
+        yield return _steps.WaitUntil(Probe.SkillOfferShown, MomentTimeout, "the level-up choice");
+        _shots.Take("level-up");
+        var cards = Probe.ActiveCards(SkillChoice.instance!);
+        yield return _steps.Click(cards[0], "a level-up skill card");
+    }
+
+    // The boss after its entrance, under a scripted volley of the hero's hits, with two archers
+    // and a spearman joining in from the edges.
+    private IEnumerator BossFight()
+    {
+        var battle = MNBattle.instance!;
+        var hero = Probe.Hero()!;
+        yield return _steps.WaitUntil(() => !battle._stop && !Probe.Covered(), MomentTimeout, "the end of the boss entrance");
+        if (!_options.Wants("boss-fight")) yield break;
+        hero._maxHp = hero._hp = 1_000_000;
+        foreach (var (name, x) in new[] { ("TrollArcher", 9f), ("TrollArcher", -9f), ("Guard", 8f) })
+        {
+            var template = Engine.Resources.Load(name);
+            if (template == null) continue;
+            var enemy = Engine.Object.Instantiate(template).GetComponent<UnitEnemy>()!;
+            enemy.transform.position = new System.Numerics.Vector3(x, Util.GROUND_POS_Y, 0f);
+            enemy._targetEntity = hero;
+            battle.PushEnemy(enemy);
+        }
+        for (int i = 0; i < 40; i++)
+        {
+            var boss = Probe.Boss();
+            if (boss != null && i % 2 == 0)
+            {
+                var hit = hero.GetHitInfo();
+                hit._damage = 60;
+                hit._criticalPer = i % 8 == 0 ? 100 : 0;
+                boss.BeHit(hit);
+            }
+            yield return _steps.WaitSeconds(1f / 30f);
+        }
+        _shots.Take("boss-fight");
+    }
+
+    // Escape opens the pause panel; its resume button closes it again.
+    private IEnumerator Pause()
+    {
+        if (!_options.Wants("pause")) yield break;
+        _input.SetKey(KeyCode.Escape, true);
+        yield return null;
+        yield return null;
+        _input.SetKey(KeyCode.Escape, false);
+        var screen = CvsBattle.instance!;
+        yield return _steps.WaitUntil(() => screen._goExitPopuop != null && screen._goExitPopuop.activeInHierarchy, MomentTimeout, "the pause panel");
+        yield return _steps.WaitSeconds(0.6f);
+        _shots.Take("pause");
+        yield return _steps.Click(Probe.FindChild(screen._goExitPopuop!, "BtnContinue"), "the pause panel's resume button");
+        yield return _steps.WaitUntil(() => !screen._goExitPopuop!.activeInHierarchy, MomentTimeout, "the pause panel to close");
     }
 
     // Wave 9 is made the current one and its enemies are struck down; the goblin and any level-up
