@@ -66,6 +66,8 @@ public static class BattleScreenBuilder
             alignment: TextAnchor.MiddleLeft);
         screen._sldExp = UiWidgets.Bar(ui, "SldExp", new Vector2(400, 36), new Vector2(-500, 478));
 
+        screen._bossHpBar = BuildBossBar(ui);
+
         var banner = UiBuilder.Node(ui, "NextStage", new Vector2(1200, 140), new Vector2(0, 230));
         var bannerGroup = banner.gameObject.AddComponent<CanvasGroup>();
         bannerGroup.alpha = 0f;
@@ -121,6 +123,21 @@ public static class BattleScreenBuilder
         dash.gameObject.SetActive(false);
         var lobby = screen._cgLobby != null ? screen._cgLobby.GetComponent<CvsLobby>() : null;
         if (lobby != null) lobby._goDashBtn = dash.gameObject;
+    }
+
+    // Under the wave counter: the boss's name over a wide red bar with its health in numbers.
+    private static BossHpBar BuildBossBar(RectTransform ui)
+    {
+        var node = UiBuilder.Node(ui, "BossHpBar", new Vector2(960, 110), new Vector2(0, 372));
+        var bar = node.gameObject.AddComponent<BossHpBar>();
+        var body = UiBuilder.Node(node, "Bar", new Vector2(960, 110), Vector2.Zero);
+        bar._goBar = body.gameObject;
+        bar._txtName = UiBuilder.Label(body, "TxtBossName", "", 40, new Vector2(960, 52), new Vector2(0, 26), UiPalette.Danger, localised: false);
+        var slider = UiWidgets.Bar(body, "SldBossHp", new Vector2(900, 44), new Vector2(0, -28), HudArt.BossBarFill(888, 32));
+        bar._sldHp = slider;
+        bar._txtHp = UiBuilder.Label(slider.transform, "TxtBossHp", "", 30, new Vector2(880, 40), Vector2.Zero, localised: false);
+        body.gameObject.SetActive(false);
+        return bar;
     }
 
     private static void BuildBossTitle(Transform root, CvsBattle screen)
