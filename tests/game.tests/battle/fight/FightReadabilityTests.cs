@@ -1,0 +1,79 @@
+using System.Numerics;
+using Engine;
+using Engine.Rendering;
+using Engine.UI;
+
+namespace vaelrune.Tests.Battle.Fight;
+
+/// <summary>What a player must make out in a crowded fight of the real scene: the hero in front, health labels apart, no tiny text.</summary>
+public class FightReadabilityTests
+{
+    private const float WindowHeight = 720f;
+    private const float MinPixels = 14f;
+
+    [Fact]
+    public void The_hero_draws_above_every_enemy_and_boss_standing_on_it()
+    {
+        using var rig = new FightRig();
+        float x = rig.Hero.GetPosition().X;
+        var crowd = new UnitEntity[] { rig.Spawn("Boss_Tauren", x + 0.3f), rig.Spawn("Guard", x), rig.Spawn("OrcWarrior", x - 0.2f) };
+        rig.Host.Step();
+
+        var list = new DrawList();
+        WorldDrawCollector.Collect(Camera.main, list);
+        int lastEnemy = -1, firstHero = int.MaxValue;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var source = list[i].Source;
+            if (source == null) continue;
+            if (source.transform.IsChildOf(rig.Hero.transform)) firstHero = Math.Min(firstHero, i);
+            else if (crowd.Any(e => source.transform.IsChildOf(e.transform))) lastEnemy = i;
+        }
+        Assert.True(lastEnemy >= 0 && firstHero < int.MaxValue, "hero and enemies both drawn");
+        Assert.True(lastEnemy < firstHero, $"an enemy's piece ({lastEnemy}) is drawn after the hero's first ({firstHero})");
+    }
+
+    [Fact]
+    public void Health_labels_of_a_crowd_keep_apart_and_the_heros_stays_on_its_head()
+    {
+        using var rig = new FightRig();
+        float x = rig.Hero.GetPosition().X;
+        var heroBarY = rig.Hero._hpBar!.transform.position.Y;
+        var crowd = new[] { rig.Spawn("Guard", x + 0.2f), rig.Spawn("Guard", x + 0.5f), rig.Spawn("Skeletone", x + 0.8f), rig.Spawn("OrcWarrior", x - 0.4f) };
+        // Health of a mid-run wave, so the labels are as wide as in play.
+        foreach (var e in crowd) e._hp = e._maxHp = 99_999;
+        for (int frame = 0; frame < 90; frame++)
+        {
+            rig.Host.Step();
+            var rects = new List<(Rect r, string who)>();
+            foreach (var unit in crowd.Cast<UnitEntity>().Append(rig.Hero))
+                if (unit != null && unit._hpBar != null && unit._hpBar.isActiveAndEnabled && unit._hpBar._txtHp!.GetWorldBounds(out var r))
+                    rects.Add((r, unit.name));
+            for (int i = 0; i < rects.Count; i++)
+                for (int j = i + 1; j < rects.Count; j++)
+                    Assert.False(rects[i].r.Overlaps(rects[j].r), $"frame {frame}: the labels of {rects[i].who} {rects[i].r.x:F2},{rects[i].r.y:F2},{rects[i].r.width:F2},{rects[i].r.height:F2} and {rects[j].who} {rects[j].r.x:F2},{rects[j].r.y:F2},{rects[j].r.width:F2},{rects[j].r.height:F2} overlap");
+            Assert.Equal(heroBarY, rig.Hero._hpBar.transform.position.Y, 3);
+        }
+    }
+
+    [Fact]
+    public void No_text_of_a_running_fight_is_under_fourteen_pixels_at_720_lines()
+    {
+        using var rig = new FightRig();
+        rig.Spawn("Guard", 2f);
+        rig.Spawn("Boss_Griffin", 4f);
+        rig.Host.StepSeconds(1f);
+        var small = new List<string>();
+
+        float worldPixels = WindowHeight / (2f * Camera.main!.orthographicSize);
+        foreach (var text in Engine.Object.FindObjectsOfType<TextRenderer>())
+            if (text.gameObject.activeInHierarchy && text.text.Length > 0 && text.fontSize * MathF.Abs(text.transform.lossyScale.Y) * worldPixels < MinPixels)
+                small.Add($"world \"{text.text}\" {text.fontSize * worldPixels:F1} px");
+
+        float uiPixels = WindowHeight / Canvas.ReferenceHeight;
+        foreach (var text in rig.Screen.Screen.GetComponentsInChildren<Text>(false))
+            if (text.text.Length > 0 && text.fontSize * uiPixels < MinPixels)
+                small.Add($"screen {text.gameObject.name} \"{text.text}\" {text.fontSize * uiPixels:F1} px");
+        Assert.True(small.Count == 0, string.Join("; ", small));
+    }
+}
