@@ -76,4 +76,30 @@ public class FightReadabilityTests
                 small.Add($"screen {text.gameObject.name} \"{text.text}\" {text.fontSize * uiPixels:F1} px");
         Assert.True(small.Count == 0, string.Join("; ", small));
     }
+
+    [Fact]
+    public void A_boss_under_steady_fire_shows_its_art_between_short_flashes()
+    {
+        using var rig = new FightRig();
+        var boss = rig.Spawn("Boss_Griffin", 3f);
+        rig.Host.Step();
+        var body = boss._puppet!;
+        var look = HitFlashLook.Current;
+        int frames = 120, clear = 0, starts = 0;
+        float last = 0f, maxAlpha = 0f;
+        for (int i = 0; i < frames; i++)
+        {
+            var hit = rig.Hero.GetHitInfo();
+            hit._damage = 1;
+            boss.BeHit(hit);
+            if (body.fillAlpha > last + 0.01f) starts++;
+            maxAlpha = MathF.Max(maxAlpha, body.fillAlpha);
+            last = body.fillAlpha;
+            rig.Host.Step();
+            if (body.fillAlpha < 0.05f) clear++;
+        }
+        Assert.True(maxAlpha <= look.Peak + 1e-3f, $"the flash reached {maxAlpha}");
+        Assert.InRange(starts, 2, (int)(frames / 60f / look.MinGap) + 1);
+        Assert.True(clear >= frames / 3, $"the art showed in only {clear} of {frames} frames");
+    }
 }
