@@ -110,7 +110,7 @@ public partial class CvsBattle
             return;
         }
         if (_txtStage != null) _txtStage.text = "<color=#FDA91A>" + wave + "</color>/" + MaxWave;
-        if (_txtNextStage != null) _txtNextStage.text = wave + " " + Local("CvsBattle_NextStage");
+        if (_txtNextStage != null) _txtNextStage.text = WaveBanner(wave);
         if (_cgNextStage != null)
         {
             Tweens.Kill(_cgNextStage);
@@ -118,6 +118,20 @@ public partial class CvsBattle
             Tweens.Sequence().Append(_cgNextStage.TweenFade(1f, 0.5f)).Append(_cgNextStage.TweenFade(0f, 0.3f)).SetTarget(_cgNextStage);
         }
     }
+
+    /// <summary>
+    /// The next-wave banner: the localised "CvsBattle_WaveBanner" with the wave number in its place
+    /// ("Wave 7"); without that text, the number and the localised "CvsBattle_NextStage".
+    /// </summary>
+    public static string WaveBanner(int wave)
+    {
+        var format = Local(WaveBannerKey);
+        if (format != WaveBannerKey && format.Contains("{0}", StringComparison.Ordinal))
+            return string.Format(System.Globalization.CultureInfo.InvariantCulture, format, wave);
+        return wave + " " + Local("CvsBattle_NextStage");
+    }
+
+    private const string WaveBannerKey = "CvsBattle_WaveBanner";
 
     /// <summary>Level text and experience bar: "Max LV" and full above level 12, else sliding to the collected share.</summary>
     public void RefreshExp()

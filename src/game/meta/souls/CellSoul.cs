@@ -130,7 +130,7 @@ public class CellSoul : Component
         if (row != null)
         {
             SetText(_txtSoulAttack, string.Format("{0} {1}", "<color=white>" + Local("MNData_gemAttack") + ":</color>", Attack(row, level)));
-            SetText(_txtSoulAttackDelay, string.Format("{0} {1}", "<color=white>" + Local("MNData_gemAttackSpd") + ":</color>",
+            SetText(_txtSoulAttackDelay, string.Format("{0} {1}", "<color=white>" + Local("CellSoul_AttackDelay") + ":</color>",
                 AttackDelay(row, level).ToString("0.##", CultureInfo.InvariantCulture) + "s"));
         }
         SetText(_txtSoulName, UnitName());
