@@ -75,8 +75,9 @@ public static class BattleScreenBuilder
         screen._cgNextStage = bannerGroup;
         screen._txtNextStage = UiBuilder.Label(banner, "TxtNextStage", "", 88, new Vector2(1200, 130), Vector2.Zero, UiPalette.Trim, localised: false);
 
-        var levelUp = UiBuilder.Node(ui, "LevelUp", new Vector2(900, 120), new Vector2(0, 360));
-        UiBuilder.Label(levelUp, "Text", "UI_CvsBattle_LevelUp", 80, new Vector2(900, 110), Vector2.Zero, UiPalette.Warn);
+        // Under the level and its bar, clear of the skill choice's title in the middle.
+        var levelUp = UiBuilder.Node(ui, "LevelUp", new Vector2(600, 100), new Vector2(-560, 385));
+        UiBuilder.Label(levelUp, "Text", "UI_CvsBattle_LevelUp", 72, new Vector2(600, 96), Vector2.Zero, UiPalette.Warn);
         levelUp.gameObject.SetActive(false);
         screen._goLevelUp = levelUp.gameObject;
 
