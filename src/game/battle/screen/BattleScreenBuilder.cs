@@ -81,7 +81,7 @@ public static class BattleScreenBuilder
         levelUp.gameObject.SetActive(false);
         screen._goLevelUp = levelUp.gameObject;
 
-        screen._txtAttackDesc = UiBuilder.Label(ui, "TxtAttackDesc", "CvsBattle_TutorialDesc", UiBuilder.LabelSize, new Vector2(1200, 110), new Vector2(0, -280),
+        screen._txtAttackDesc = UiBuilder.Label(ui, "TxtAttackDesc", "CvsBattle_TutorialDesc", UiBuilder.LabelSize, new Vector2(1200, 110), new Vector2(0, 140),
             UiPalette.Text, localised: false);
         screen._txtAttackDesc.gameObject.SetActive(false);
 

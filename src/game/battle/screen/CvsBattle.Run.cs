@@ -95,7 +95,7 @@ public partial class CvsBattle
         bool bossMode = IsBossMode();
 
         if (!bossMode && wave % 10 == 0 && battle != null) battle.FullHp(0.3f);
-        if (_txtAttackDesc != null) _txtAttackDesc.gameObject.SetActive(wave < 3 && (data == null || data._bestStage < 3));
+        ShowHint(wave < 3 && (data == null || data._bestStage < 3));
 
         if (bossMode)
         {
@@ -117,6 +117,28 @@ public partial class CvsBattle
             _cgNextStage.alpha = 0f;
             Tweens.Sequence().Append(_cgNextStage.TweenFade(1f, 0.5f)).Append(_cgNextStage.TweenFade(0f, 0.3f)).SetTarget(_cgNextStage);
         }
+    }
+
+    /// <summary>Seconds the new player's hint stays up at the start of a wave before it fades.</summary>
+    public const float HintSeconds = 5f;
+
+    private const float HintFade = 0.5f;
+
+    // The hint of the first waves: shown at the wave's start, gone a few seconds later so it does
+    // not stand over the fight.
+    private void ShowHint(bool show)
+    {
+        var hint = _txtAttackDesc;
+        if (hint == null) return;
+        Tweens.Kill(hint);
+        hint.gameObject.SetActive(show);
+        if (!show) return;
+        hint.color = hint.color.WithAlpha(1f);
+        Tweens.Sequence()
+            .AppendInterval(HintSeconds)
+            .Append(hint.TweenFade(0f, HintFade))
+            .AppendCallback(() => hint.gameObject.SetActive(false))
+            .SetTarget(hint);
     }
 
     /// <summary>

@@ -102,4 +102,14 @@ public class FightReadabilityTests
         Assert.InRange(starts, 2, (int)(frames / 60f / look.MinGap) + 1);
         Assert.True(clear >= frames / 3, $"the art showed in only {clear} of {frames} frames");
     }
+
+    [Fact]
+    public void The_new_players_hint_leaves_the_field_a_few_seconds_into_the_wave()
+    {
+        using var rig = new FightRig();
+        var hint = rig.Screen.Screen._txtAttackDesc!;
+        Assert.True(hint.gameObject.activeInHierarchy, "a new player sees the hint in the first wave");
+        rig.Host.StepSeconds(CvsBattle.HintSeconds + 1f);
+        Assert.False(hint.gameObject.activeInHierarchy);
+    }
 }
