@@ -29,12 +29,14 @@ public static class BattleView
         return true;
     }
 
-    /// <summary>Half the width of the unit's body, from its body box when it has one.</summary>
+    /// <summary>Half the width of what a player must see of the unit: its body box, or its health bar when that is wider.</summary>
     public static float HalfWidth(UnitEntity unit)
     {
+        float w = 0f;
         var body = unit.GetComponent<BoxCollider2D>();
-        if (body == null) return MinHalfWidth;
-        float w = body.size.X * MathF.Abs(unit.transform.lossyScale.X) * 0.5f;
+        if (body != null) w = body.size.X * MathF.Abs(unit.transform.lossyScale.X) * 0.5f;
+        if (unit._hpBar != null && unit._hpBar._tsHpBar != null)
+            w = MathF.Max(w, MathF.Abs(unit._hpBar._tsHpBar.position.X - unit._hpBar.transform.position.X));
         return Math.Clamp(w, MinHalfWidth, MaxHalfWidth);
     }
 
