@@ -58,7 +58,31 @@ public static class PopupShopBuilder
         shop._page = page;
         page.Layout();
         scroll.horizontalNormalizedPosition = 0f;
+        BuildScrollControls(body, shop, scroll, page);
         return shop;
+    }
+
+    // Arrows at the page's sides and the position bar between the top buttons and the page.
+    private static void BuildScrollControls(RectTransform body, PopupShop shop, ScrollRect scroll, ShopPage page)
+    {
+        var controls = body.gameObject.AddComponent<ShopScrollControls>();
+        controls._scrollRect = scroll;
+        controls._page = page;
+        float x = ViewSize.X / 2 - 20;
+        var left = UiWidgets.IconButton(body, "BtnPageLeft", HudArt.Arrow(false), new Vector2(110, 110), new Vector2(-x, ViewY));
+        left.onClick.AddPersistentListener(controls, nameof(ShopScrollControls.OnClickLeft));
+        var right = UiWidgets.IconButton(body, "BtnPageRight", HudArt.Arrow(true), new Vector2(110, 110), new Vector2(x, ViewY));
+        right.onClick.AddPersistentListener(controls, nameof(ShopScrollControls.OnClickRight));
+        controls._btnLeft = left.gameObject;
+        controls._btnRight = right.gameObject;
+
+        var track = UiBuilder.Image(body, "PageBar", UiSprites.Button(1000, 14, UiPalette.Ink), new Vector2(1000, 14), new Vector2(0, ViewY + ViewSize.Y / 2 + 14));
+        track.raycastTarget = false;
+        var thumb = UiBuilder.Image(track.transform, "Thumb", UiSprites.Button(250, 14, UiPalette.Trim), new Vector2(250, 14), Vector2.Zero);
+        thumb.raycastTarget = false;
+        controls._track = track.rectTransform;
+        controls._thumb = thumb.rectTransform;
+        shop._scrollControls = controls;
     }
 
     // Balances at both ends, the three top buttons between them in page order.
