@@ -76,4 +76,16 @@ public class NothingHappensFeedbackTests
             Zentavo.GameClientInfo.Instance._storeUrl = storeUrl;
         }
     }
+
+    [Theory]
+    [InlineData(eSoulUnit.Archer, "Shoots three arrows around the nearest enemy, each leaving a poison pool.")]
+    [InlineData(eSoulUnit.Tauren, "Sends a shock wave rolling along the ground.")]
+    public void Tapping_a_soul_card_tells_what_the_soul_does(eSoulUnit kind, string desc)
+    {
+        using var rig = new vaelrune.Tests.Meta.Souls.SoulRig();
+        rig.HelpSeen().Open();
+        rig.Host.ClickControl("CellSoul_" + kind).Step();
+        Assert.Equal(MNLocalized.instance!.GetUnitName(kind), ScreenRig.TextOf(rig.Popup._txtNoteTitle));
+        Assert.Equal(desc, ScreenRig.TextOf(rig.Popup._txtNoteDesc));
+    }
 }
