@@ -42,6 +42,8 @@ public sealed class TourScript
         if (!_options.WantsAfter("card-match")) yield break;
         yield return Lobby();
         if (!_options.WantsAfter("lobby")) yield break;
+        yield return Art();
+        if (!_options.WantsAfter("art")) yield break;
         yield return LobbyPopup<PopupItem>("gems", Probe.FindChild(CvsBattle.instance!.gameObject, "BtnItem"));
         if (!_options.WantsAfter("gems")) yield break;
         yield return LobbyPopup<PopupSoul>("souls", Probe.FindChild(CvsBattle.instance!.gameObject, "BtnSoul"));
@@ -94,6 +96,17 @@ public sealed class TourScript
         yield return _steps.WaitSeconds(0.8f);
         yield return _steps.WaitUntil(Probe.LobbyReady, MomentTimeout, "the lobby after the walk");
         _shots.Take("lobby");
+    }
+
+    // The sheet of small pictures over the lobby, taken and removed again.
+    private IEnumerator Art()
+    {
+        if (!_options.Wants("art")) yield break;
+        var sheet = ArtSheet.Show();
+        yield return _steps.WaitSeconds(0.3f);
+        _shots.Take("art");
+        Engine.Object.Destroy(sheet);
+        yield return _steps.WaitSeconds(0.2f);
     }
 
     // The card mode from its lobby button: the card lobby, then a level's board once the reveal
