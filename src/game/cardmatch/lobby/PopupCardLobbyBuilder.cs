@@ -35,7 +35,7 @@ public static class PopupCardLobbyBuilder
         popup._txtStage = UiBuilder.Label(body, "TxtStage", "", 44, new Vector2(500, 72), new Vector2(-420, InfoY), UiPalette.Trim,
             localised: false, alignment: TextAnchor.MiddleLeft);
         var res = MNRes.instance;
-        popup._txtJewel = UiBuilder.Counter(body, "Jewel", res != null ? res.GetGem(7, 4) : null, new Vector2(270, 72), new Vector2(520, InfoY));
+        popup._txtJewel = UiBuilder.Counter(body, "Jewel", GemArt.JewelIcon(), new Vector2(270, 72), new Vector2(520, InfoY));
 
         var size = new Vector2(CardFaceArt.W, CardFaceArt.H) * CardScale;
         float rowW = PopupCardLobby.DECK_SIZE * size.X + (PopupCardLobby.DECK_SIZE - 1) * CardGap;
