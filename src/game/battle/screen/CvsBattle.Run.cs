@@ -148,7 +148,7 @@ public partial class CvsBattle
     public static string WaveBanner(int wave)
     {
         var format = Local(WaveBannerKey);
-        if (format != WaveBannerKey && format.Contains("{0}", StringComparison.Ordinal))
+        if (format.Contains("{0}", StringComparison.Ordinal))
             return string.Format(System.Globalization.CultureInfo.InvariantCulture, format, wave);
         return wave + " " + Local("CvsBattle_NextStage");
     }

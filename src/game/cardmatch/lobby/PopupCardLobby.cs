@@ -205,8 +205,23 @@ public class PopupCardLobby : UICommon
         if (_txtCollectionEmpty != null) _txtCollectionEmpty.gameObject.SetActive(shown == 0);
     }
 
+    /// <summary>The heading over the deck: "Deck", or what the selected card is and does.</summary>
+    public Text? _txtDeck;
+
+    /// <summary>What a card of <paramref name="kind"/> does: its spell, or the fighter it calls.</summary>
+    public static string CardInfo(eCard kind)
+    {
+        var name = CvsBattle.Local("UI_Card_" + kind);
+        var key = "CardDesc_" + kind;
+        var desc = CvsBattle.Local(key);
+        if (desc == key || desc == "null" || desc.Length == 0) desc = string.Format(System.Globalization.CultureInfo.InvariantCulture, CvsBattle.Local("CardDesc_Fighter"), name);
+        return name + ": " + desc;
+    }
+
     private void RefreshSelection()
     {
+        if (_txtDeck != null)
+            _txtDeck.text = _selectCard != null ? CardInfo(_selectCard._cardType) : CvsBattle.Local("UI_CardLobby_Deck");
         foreach (var cell in _cellCardList) cell.SetSelected(cell._card != null && cell._card == _selectCard);
         foreach (var cell in _collectionCellList) cell.SetSelected(cell._card != null && cell._card == _selectCard);
     }

@@ -39,7 +39,7 @@ public static class PopupCardLobbyBuilder
 
         var size = new Vector2(CardFaceArt.W, CardFaceArt.H) * CardScale;
         float rowW = PopupCardLobby.DECK_SIZE * size.X + (PopupCardLobby.DECK_SIZE - 1) * CardGap;
-        UiBuilder.Label(body, "TxtDeck", "UI_CardLobby_Deck", 38, new Vector2(rowW, 50), new Vector2(0, DeckLabelY), UiPalette.Trim);
+        popup._txtDeck = UiBuilder.Label(body, "TxtDeck", "UI_CardLobby_Deck", 38, new Vector2(1400, 50), new Vector2(0, DeckLabelY), UiPalette.Trim, localised: false);
         for (int i = 0; i < PopupCardLobby.DECK_SIZE; i++)
         {
             var pos = new Vector2(-rowW / 2 + size.X / 2 + i * (size.X + CardGap), CardY);
