@@ -112,4 +112,21 @@ public class FightReadabilityTests
         rig.Host.StepSeconds(CvsBattle.HintSeconds + 1f);
         Assert.False(hint.gameObject.activeInHierarchy);
     }
+
+    [Fact]
+    public void No_text_of_the_card_battle_is_under_fourteen_pixels_at_720_lines()
+    {
+        using var host = vaelrune.Tests.CardMatch.CardMatchRig.Start();
+        host.StepSeconds(1f);
+        float worldPixels = WindowHeight / (2f * Camera.main!.orthographicSize);
+        var small = new List<string>();
+        foreach (var text in Engine.Object.FindObjectsOfType<TextRenderer>())
+            if (text.gameObject.activeInHierarchy && text.text.Length > 0 && text.fontSize * MathF.Abs(text.transform.lossyScale.Y) * worldPixels < MinPixels)
+                small.Add($"world \"{text.text}\" {text.fontSize * MathF.Abs(text.transform.lossyScale.Y) * worldPixels:F1} px");
+        float uiPixels = WindowHeight / Canvas.ReferenceHeight;
+        foreach (var text in Engine.Object.FindObjectsOfType<Text>())
+            if (text.isActiveAndEnabled && text.text.Length > 0 && text.fontSize * uiPixels < MinPixels)
+                small.Add($"screen {text.gameObject.name} \"{text.text}\" {text.fontSize * uiPixels:F1} px");
+        Assert.True(small.Count == 0, string.Join("; ", small));
+    }
 }
