@@ -48,11 +48,11 @@ public sealed class TourScript
         if (!_options.WantsAfter("lobby")) yield break;
         yield return Art();
         if (!_options.WantsAfter("art")) yield break;
-        yield return LobbyPopup<PopupItem>("gems", Probe.FindChild(CvsBattle.instance!.gameObject, "BtnItem"));
+        yield return LobbyPopup<PopupItem>("gems", Probe.FindChild(CvsBattle.instance!.gameObject, "BtnItem"), popup => Press(popup, "BtnBossMode", "gems-boss-mode"));
         if (!_options.WantsAfter("gems")) yield break;
         yield return LobbyPopup<PopupSoul>("souls", Probe.FindChild(CvsBattle.instance!.gameObject, "BtnSoul"));
         if (!_options.WantsAfter("souls")) yield break;
-        yield return LobbyPopup<PopupShop>("shop", Probe.FindChild(CvsBattle.instance!.gameObject, "BtnShop"));
+        yield return LobbyPopup<PopupShop>("shop", Probe.FindChild(CvsBattle.instance!.gameObject, "BtnShop"), ShopShortOfJewels);
         if (!_options.WantsAfter("shop")) yield break;
         yield return SkillChoiceMoment();
         if (!_options.WantsAfter("skill-choice")) yield break;
@@ -100,6 +100,24 @@ public sealed class TourScript
         yield return _steps.WaitSeconds(0.8f);
         yield return _steps.WaitUntil(Probe.LobbyReady, MomentTimeout, "the lobby after the walk");
         _shots.Take("lobby");
+        yield return LockedPortal(hero, portal);
+    }
+
+    // On to the second portal, still locked for a fresh save, and back to the first.
+    private IEnumerator LockedPortal(UnitHero hero, Engine.Transform first)
+    {
+        if (!_options.Wants("locked-portal")) yield break;
+        var second = CvsLobby.instance!._tsStagePosList[1]!;
+        _input.SetKey(KeyCode.D, true);
+        yield return _steps.WaitUntil(() => hero.GetPosition().X >= second.position.X, MomentTimeout, "the hero at the stage-2 portal");
+        _input.SetKey(KeyCode.D, false);
+        yield return _steps.WaitSeconds(0.8f);
+        _shots.Take("locked-portal");
+        _input.SetKey(KeyCode.A, true);
+        yield return _steps.WaitUntil(() => hero.GetPosition().X <= first.position.X, MomentTimeout, "the hero back at the stage-1 portal");
+        _input.SetKey(KeyCode.A, false);
+        yield return _steps.WaitSeconds(0.8f);
+        yield return _steps.WaitUntil(Probe.LobbyReady, MomentTimeout, "the lobby after the walk back");
     }
 
     // The sheet of small pictures over the lobby, taken and removed again.
@@ -173,7 +191,25 @@ public sealed class TourScript
     }
 
     // A lobby button opens its popup; the picture is taken once it has settled, then it is closed.
-    private IEnumerator LobbyPopup<T>(string shot, GameObject? button) where T : Component
+    // A press that cannot do what it asks, and the answer it gets.
+    private IEnumerator Press(GameObject popup, string control, string shot)
+    {
+        if (!_options.Wants(shot)) yield break;
+        yield return _steps.Click(Probe.FindChild(popup, control), "the " + control + " button");
+        yield return _steps.WaitSeconds(0.6f);
+        _shots.Take(shot);
+    }
+
+    // The gem boxes' section, and a box the fresh save cannot pay for.
+    private IEnumerator ShopShortOfJewels(GameObject popup)
+    {
+        if (!_options.Wants("shop-no-jewels")) yield break;
+        yield return _steps.Click(Probe.FindChild(popup, "BtnTabGemBox"), "the gem boxes' top button");
+        yield return _steps.WaitSeconds(0.6f);
+        yield return Press(popup, "BtnBox0", "shop-no-jewels");
+    }
+
+    private IEnumerator LobbyPopup<T>(string shot, GameObject? button, Func<GameObject, IEnumerator>? then = null) where T : Component
     {
         if (!_options.Wants(shot)) yield break;
         yield return _steps.Click(button, "the " + shot + " button");
@@ -188,6 +224,7 @@ public sealed class TourScript
         }
         _shots.Take(shot);
         var popup = Probe.Popup<T>()!;
+        if (then != null) yield return then(popup.gameObject);
         yield return _steps.Click(Probe.FindChild(popup.gameObject, "BtnClose"), "the " + shot + " popup's close button");
         yield return _steps.WaitUntil(() => Probe.Popup<T>() == null, MomentTimeout, "the " + shot + " popup to close");
         yield return _steps.WaitSeconds(0.5f);

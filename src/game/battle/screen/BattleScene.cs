@@ -69,6 +69,7 @@ public static class BattleScene
         lobby._goStageOff = strip.StageOff;
         lobby._goStageNormal = strip.StageNormal;
         lobby._goStageHard = strip.StageHard;
+        lobby._goStageLock = strip.StageLock;
         return lobby;
     }
 

@@ -45,6 +45,7 @@ public class NothingHappensFeedbackTests
         Assert.False(ScreenRig.Shows(rig.Lobby._btnBattleOn));
         Assert.Contains("Stage 2", ScreenRig.TextOf(rig.Lobby._txtTitleStage));
         Assert.Equal("Locked: clear Stage 1 to open it", ScreenRig.TextOf(rig.Lobby._txtHardDesc));
+        Assert.Equal(new[] { false, true, true }, rig.Lobby._goStageLock.Select(ScreenRig.Shows));
 
         rig.StandAtPortal(0);
         rig.Host.Step();
