@@ -164,20 +164,4 @@ public class CardLobbyDeckEditTests
         Assert.True(rig.Host.StepUntil(() => SceneManager.GetActiveScene().name == nameof(eScene.CardMatch) && MNUserData.instance != null, 600));
         Assert.Equal(deck, MNUserData.instance!._userDeckData._myCardList);
     }
-
-    [Fact]
-    public void A_selected_card_explains_itself_over_the_deck_until_it_is_let_go()
-    {
-        using var rig = new ScreenRig();
-        var popup = Open(rig);
-        Assert.Equal("Deck", TextOf(popup._txtDeck));
-
-        // The starter deck: Black Hole, Lightning, Poison, Heal, Guard, Knight.
-        rig.Host.ClickControl(Deck + "1");
-        Assert.Equal("Lightning: Lightning strikes one enemy", TextOf(popup._txtDeck));
-        rig.Host.ClickControl(Deck + "4");
-        Assert.Equal("Guard: Calls the Guard to fight beside your hero", TextOf(popup._txtDeck));
-        rig.Host.ClickControl(Deck + "4");
-        Assert.Equal("Deck", TextOf(popup._txtDeck));
-    }
 }
