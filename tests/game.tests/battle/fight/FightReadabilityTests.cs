@@ -129,4 +129,44 @@ public class FightReadabilityTests
                 small.Add($"screen {text.gameObject.name} \"{text.text}\" {text.fontSize * uiPixels:F1} px");
         Assert.True(small.Count == 0, string.Join("; ", small));
     }
+
+    [Theory]
+    [InlineData(-4f)]
+    [InlineData(0f)]
+    [InlineData(4f)]
+    public void The_circling_blades_keep_clear_of_the_on_screen_buttons(float heroX)
+    {
+        using var rig = new FightRig();
+        rig.Battle._testLoopProjectile = true;
+        rig.Hero.SetPosition(new Vector3(heroX, rig.Hero.GetPosition().Y, 0f));
+        rig.Hero.SetLoopProjectile();
+        rig.Host.StepSeconds(1.5f);
+        var cam = Camera.main!;
+        var buttons = new[] { "BtnLeft", "BtnRight", "BtnDash" }.Select(name => WorldRect(rig.Host.FindControl(name)!, cam)).ToList();
+        int seen = 0;
+        for (int frame = 0; frame < 60; frame++)
+        {
+            rig.Host.Step();
+            foreach (var blade in rig.Hero._loopProjectile)
+            {
+                if (blade == null || !blade.gameObject.activeInHierarchy) continue;
+                seen++;
+                var p = blade.transform.position;
+                var r = new Rect(p.X - 0.3f, p.Y - 0.3f, 0.6f, 0.6f);
+                foreach (var b in buttons)
+                    Assert.False(r.Overlaps(b), $"a blade at ({p.X:F2}, {p.Y:F2}) passes over a button at {b.x:F2}..{b.xMax:F2}, {b.y:F2}..{b.yMax:F2}");
+            }
+        }
+        Assert.True(seen > 0, "no blade circled");
+    }
+
+    // A control's rectangle on screen, as world units under the battle camera.
+    private static Rect WorldRect(GameObject control, Camera cam)
+    {
+        Span<Vector3> c = stackalloc Vector3[4];
+        ((RectTransform)control.transform).GetWorldCorners(c);
+        var a = cam.ScreenToWorldPoint(new Vector3(Canvas.CanvasToScreen(c[0]), 0f));
+        var b = cam.ScreenToWorldPoint(new Vector3(Canvas.CanvasToScreen(c[2]), 0f));
+        return new Rect(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
+    }
 }
