@@ -14,10 +14,11 @@ public sealed class TourScript
 {
     private const float SceneTimeout = 60f;
     private const float MomentTimeout = 45f;
-    private const int WaveDamageTexts = 2;
+    // Rapid hits on one enemy add into one rising number, so one clear number is enough.
+    private const int WaveDamageTexts = 1;
 
     /// <summary>How far the nearest enemy stays from the hero in the wave picture, so neither hides the other.</summary>
-    private const float HeroRoom = 1.5f;
+    private const float HeroRoom = 1.2f;
 
     private readonly ShotsOptions _options;
     private readonly TourInput _input;
