@@ -32,6 +32,7 @@ public static class BattleScreenBuilder
         screen._txtBtnCancel = choice._txtBtnCancel;
         screen._txtBtnAds = choice._txtBtnAds;
         screen._txtBtnGoblinAds = choice._txtBtnGoblinAds;
+        BuildLevelUp(root, screen);
 
         var shadow = UiBuilder.Fill(root, "BgShadow", Color.black);
         shadow.color = new Color(0f, 0f, 0f, 0f);
@@ -76,13 +77,8 @@ public static class BattleScreenBuilder
         screen._cgNextStage = bannerGroup;
         screen._txtNextStage = UiBuilder.Label(banner, "TxtNextStage", "", 88, new Vector2(1200, 130), Vector2.Zero, UiPalette.Trim, localised: false);
 
-        // Under the level and its bar, clear of the skill choice's title in the middle.
-        var levelUp = UiBuilder.Node(ui, "LevelUp", new Vector2(600, 100), new Vector2(-560, 385));
-        UiBuilder.Label(levelUp, "Text", "UI_CvsBattle_LevelUp", 72, new Vector2(600, 96), Vector2.Zero, UiPalette.Warn);
-        levelUp.gameObject.SetActive(false);
-        screen._goLevelUp = levelUp.gameObject;
 
-        screen._txtAttackDesc = UiBuilder.Label(ui, "TxtAttackDesc", "CvsBattle_TutorialDesc", UiBuilder.LabelSize, new Vector2(1200, 110), new Vector2(0, 140),
+        screen._txtAttackDesc = UiBuilder.Label(ui, "TxtAttackDesc", "CvsBattle_TutorialDesc", UiBuilder.LabelSize, new Vector2(1200, 110), new Vector2(0, -280),
             UiPalette.Text, localised: false);
         screen._txtAttackDesc.gameObject.SetActive(false);
 
@@ -125,6 +121,16 @@ public static class BattleScreenBuilder
         dash.gameObject.SetActive(false);
         var lobby = screen._cgLobby != null ? screen._cgLobby.GetComponent<CvsLobby>() : null;
         if (lobby != null) lobby._goDashBtn = dash.gameObject;
+    }
+
+    // Under the level and its bar, clear of the skill choice's title in the middle, and above the
+    // choice's dimmer that comes with it.
+    private static void BuildLevelUp(Transform root, CvsBattle screen)
+    {
+        var levelUp = UiBuilder.Node(root, "LevelUp", new Vector2(600, 100), new Vector2(-560, 385));
+        UiBuilder.Label(levelUp, "Text", "UI_CvsBattle_LevelUp", 72, new Vector2(600, 96), Vector2.Zero, UiPalette.Warn);
+        levelUp.gameObject.SetActive(false);
+        screen._goLevelUp = levelUp.gameObject;
     }
 
     // Under the wave counter: the boss's name over a wide red bar with its health in numbers.
