@@ -57,8 +57,9 @@ public sealed class RaylibHost
             RL.SetWindowMinSize(320, 180);
             RL.SetExitKey(KeyboardKey.Null);
             RL.SetTargetFPS(_options.TargetFps);
-            fonts.Load(_options.FontLanguage, _options.Texts?.Invoke());
             renderer.Load();
+            fonts.UseOutlineField = renderer.ShaderAvailable;
+            fonts.Load(_options.FontLanguage, _options.Texts?.Invoke());
             BackendServices.Install(fonts);
             if (_options.Audio) audio.Open();
             Application.UrlOpener = OpenUrl;

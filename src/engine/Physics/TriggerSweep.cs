@@ -7,9 +7,13 @@ namespace Engine;
 /// </summary>
 internal static class TriggerSweep
 {
+    /// <summary>Candidate pairs the last run tested.</summary>
+    public static int LastTested { get; private set; }
+
     public static void Run(Proxy[] proxies, int count, ContactSet contacts, int stamp, List<Contact> exits, List<Contact> enters)
     {
         SortByLeftEdge(proxies, count);
+        int tested = 0;
         for (int i = 0; i < count; i++)
         {
             ref var a = ref proxies[i];
@@ -21,6 +25,7 @@ internal static class TriggerSweep
                 // Strict comparisons throughout: boxes that only share an edge do not overlap.
                 if (b.XMin >= right) break;
                 if (b.Role == ProxyRole.None) continue;
+                tested++;
                 if (a.Role != ProxyRole.Trigger && b.Role != ProxyRole.Trigger) continue;
                 if (b.YMin >= a.YMax || a.YMin >= b.YMax) continue;
                 if (a.Body is not null && ReferenceEquals(a.Body, b.Body)) continue;
@@ -37,6 +42,7 @@ internal static class TriggerSweep
                 }
             }
         }
+        LastTested = tested;
     }
 
     private static Contact Pair(in Proxy a, in Proxy b) => new() { A = a.Collider, B = b.Collider, BodyA = a.Body, BodyB = b.Body };
