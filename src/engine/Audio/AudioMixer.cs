@@ -63,7 +63,8 @@ public sealed class AudioMixer
         }
         bool playing = src.isPlaying && clip is not null;
         float gain = src.mute ? 0f : Math.Max(0f, src.volume);
-        if (playing && !voice.Ended)
+        // A clip still being made keeps its voice waiting at the start instead of ending it.
+        if (playing && !voice.Ended && clip!.isReady)
         {
             bool stillPlaying = Render(clip!, ref voice.Cursor, pitch, src.loop, gain, output, frames);
             if (!stillPlaying) voice.Ended = true;
@@ -112,7 +113,8 @@ public sealed class AudioMixer
     private static bool Render(AudioClip clip, ref double cursor, float pitch, bool loop, float gain, Span<float> output, int frames)
     {
         var data = clip.Samples;
-        int length = clip.samples;
+        // From this one read of the samples: a pending clip may be filled meanwhile.
+        int length = data.Length / clip.channels;
         if (length == 0) return false;
         int channels = clip.channels;
         double step = pitch * (double)clip.frequency / SampleRate;

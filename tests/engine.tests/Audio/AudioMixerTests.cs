@@ -175,4 +175,25 @@ public class AudioMixerTests
         Assert.Equal(0f, Mix(mixer, 1)[0]);
         Assert.Equal(0, mixer.VoiceCount);
     }
+
+    [Fact]
+    public void Music_on_a_clip_still_being_made_waits_silent_and_starts_from_its_beginning_once_filled()
+    {
+        using var host = new TestHost();
+        var pending = AudioClip.Pending("late", AudioMixer.SampleRate, 1);
+        var music = Source(pending, loop: true);
+        var mixer = new AudioMixer();
+
+        host.StepSeconds(0.5f);
+        Assert.All(Mix(mixer, 4), s => Assert.Equal(0f, s));
+        Assert.True(music.isPlaying);
+        Assert.Equal(0f, music.time);
+
+        var ramp = new float[1000];
+        for (int i = 0; i < ramp.Length; i++) ramp[i] = i / 1000f;
+        pending.Fill(ramp);
+        var output = Mix(mixer, 4);
+
+        Assert.Equal(new[] { 0f, 0.001f, 0.002f, 0.003f }, new[] { output[0], output[2], output[4], output[6] });
+    }
 }
