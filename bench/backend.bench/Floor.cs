@@ -12,8 +12,8 @@ namespace Backend.Bench;
 /// </summary>
 public static class Floor
 {
-    /// <summary>Median draw time in seconds per frame (begin drawing to the swap).</summary>
-    public static double Measure(int quads, int frames, int width, int height)
+    /// <summary>Median draw time per frame (begin drawing to the swap) in seconds: the thread's CPU time and the wall time.</summary>
+    public static (double Cpu, double Wall) Measure(int quads, int frames, int width, int height)
     {
         RL.SetTraceLogLevel(TraceLogLevel.Error);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow);
@@ -31,10 +31,12 @@ public static class Floor
         float cell = 1920f / cols;
         float size = MathF.Min(cell, 40f) * scale;
         var times = new double[frames];
+        var cpu = new double[frames];
         var clock = new Stopwatch();
         for (int f = 0; f < frames; f++)
         {
             clock.Restart();
+            double cpu0 = ThreadClock.Now();
             RL.BeginDrawing();
             RL.ClearBackground(Color.Black);
             RL.BeginBlendMode(BlendMode.AlphaPremultiply);
@@ -54,10 +56,13 @@ public static class Floor
             RL.EndBlendMode();
             RL.EndDrawing();
             times[f] = clock.Elapsed.TotalSeconds;
+            cpu[f] = ThreadClock.Now() - cpu0;
         }
         RL.UnloadRenderTexture(target);
         RL.CloseWindow();
-        var steady = times.Skip(Math.Min(30, frames / 4)).OrderBy(t => t).ToArray();
-        return steady[steady.Length / 2];
+        int skip = Math.Min(30, frames / 4);
+        var wall = times.Skip(skip).OrderBy(t => t).ToArray();
+        var used = cpu.Skip(skip).OrderBy(t => t).ToArray();
+        return (used[used.Length / 2], wall[wall.Length / 2]);
     }
 }

@@ -7,7 +7,9 @@ using vaelrune;
 using Vaelrune.RunBench;
 
 // Draw-time benchmark of the window backend, unthrottled, with the render floor measured in the
-// same run (see Floor) and every figure quoted as a ratio of it.
+// same run (see Floor) and every figure quoted as a ratio of it. Besides wall time it reports the
+// drawing thread's CPU time, which a busy machine disturbs far less: run with LP_NUM_THREADS=0
+// so the software GL rasterises on that thread.
 // Usage: backend-bench [--scene pattern|text|wave] [--quads N] [--arts 1..5] [--bare] [--units N]
 //                      [--alive N] [--frames F] [--screenshot FILE] [--texts FILE] [--no-floor]
 // pattern: the test pattern with N art quads (--bare leaves out the fixed samples and texts);
@@ -38,6 +40,7 @@ for (int i = 0; i < args.Length; i++)
 
 const int Width = 1280, Height = 720;
 var times = new List<double>(frames + 1);
+var cpu = new List<double>(frames + 1);
 var allocated = new List<long>(frames + 1);
 var stats = new List<DrawStats>(frames + 1);
 using var engine = new EngineHost();
@@ -68,7 +71,7 @@ switch (scene)
         var battle = MNBattle.instance!;
         int target = alive > 0 ? alive : RunSetup.TopUpBelow;
         eachFrame = () => RunSetup.TopUp(battle, target);
-        source = null;
+        source = new EngineDrawSource();
         texts = GameTexts;
         label = alive > 0 ? $"wave {RunSetup.Wave} frame with {alive} alive" : $"wave {RunSetup.Wave} frame";
         break;
@@ -77,6 +80,7 @@ switch (scene)
         return 2;
 }
 
+var timed = new TimedSource(source);
 var host = new RaylibHost(new RaylibHostOptions
 {
     Width = Width,
@@ -86,12 +90,13 @@ var host = new RaylibHost(new RaylibHostOptions
     Audio = false,
     MaxFrames = frames,
     ScreenshotPath = shot,
-    DrawSource = source,
+    DrawSource = timed,
     FontLanguage = "ko",
     Texts = () => textsFile is null ? texts() : texts().Append(File.ReadAllText(textsFile)),
     OnFrameDrawn = t =>
     {
         times.Add(t);
+        cpu.Add(ThreadClock.Now() - timed.Started);
         allocated.Add(GC.GetAllocatedBytesForCurrentThread());
         stats.Add(DrawStats.Last);
         eachFrame?.Invoke();
@@ -109,18 +114,21 @@ var steadyStats = stats.Skip(skip).ToArray();
 double median = steady.Length == 0 ? 0 : steady[steady.Length / 2];
 double Mean() => steady.Length == 0 ? 0 : steady.Average();
 int MedianOf(Func<DrawStats, int> pick) => steadyStats.Length == 0 ? 0 : steadyStats.Select(pick).OrderBy(v => v).ElementAt(steadyStats.Length / 2);
+double cpuMedian = cpu.Count > skip ? cpu.Skip(skip).OrderBy(t => t).ElementAt((cpu.Count - skip) / 2) : 0;
 int quadCount = MedianOf(s => s.Quads), textQuads = MedianOf(s => s.TextQuads);
 var inv = CultureInfo.InvariantCulture;
 Console.WriteLine(string.Create(inv,
-    $"{label}: draw median {median * 1000:F2} ms, mean {Mean() * 1000:F2} ms, p95 {steady[(int)(steady.Length * 0.95)] * 1000:F2} ms; whole frame {wall.Elapsed.TotalMilliseconds / Math.Max(1, host.Frames):F2} ms over {host.Frames} frames; {bytesPerFrame:F0} bytes allocated per frame"));
+    $"{label}: draw CPU median {cpuMedian * 1000:F2} ms; wall median {median * 1000:F2} ms, mean {Mean() * 1000:F2} ms, p95 {steady[(int)(steady.Length * 0.95)] * 1000:F2} ms; whole frame {wall.Elapsed.TotalMilliseconds / Math.Max(1, host.Frames):F2} ms over {host.Frames} frames; {bytesPerFrame:F0} bytes allocated per frame"));
 Console.WriteLine(string.Create(inv,
     $"  per frame (median): {quadCount} quads, {textQuads} of them text ({100.0 * textQuads / Math.Max(1, quadCount):F0} %), {MedianOf(s => s.Batches)} batches, {MedianOf(s => s.DrawCalls)} texture switches, {MedianOf(s => s.Culled)} art items culled"));
 if (!floor) return 0;
-double same = Floor.Measure(Math.Max(1, quadCount), frames, Width, Height);
-double reference = Floor.Measure(FloorReference, frames, Width, Height);
+var same = Floor.Measure(Math.Max(1, quadCount), frames, Width, Height);
+var reference = Floor.Measure(FloorReference, frames, Width, Height);
 Console.WriteLine(string.Create(inv,
-    $"  floor (bare Raylib-cs, cached quads, same window): {quadCount} quads {same * 1000:F2} ms, {FloorReference} quads {reference * 1000:F2} ms; " +
-    $"this scene is {median / same:F2}x the floor of its quads and {median / reference:F2}x the floor of {FloorReference}"));
+    $"  floor (bare Raylib-cs, cached quads, same window), CPU: {quadCount} quads {same.Cpu * 1000:F2} ms, {FloorReference} quads {reference.Cpu * 1000:F2} ms; " +
+    $"this scene is {cpuMedian / same.Cpu:F2}x the floor of its quads and {cpuMedian / reference.Cpu:F2}x the floor of {FloorReference}"));
+Console.WriteLine(string.Create(inv,
+    $"  floor, wall: {same.Wall * 1000:F2} ms and {reference.Wall * 1000:F2} ms; ratios {median / same.Wall:F2}x and {median / reference.Wall:F2}x"));
 return 0;
 
 static IEnumerable<string> GameTexts()
