@@ -120,7 +120,7 @@ var inv = CultureInfo.InvariantCulture;
 Console.WriteLine(string.Create(inv,
     $"{label}: draw CPU median {cpuMedian * 1000:F2} ms; wall median {median * 1000:F2} ms, mean {Mean() * 1000:F2} ms, p95 {steady[(int)(steady.Length * 0.95)] * 1000:F2} ms; whole frame {wall.Elapsed.TotalMilliseconds / Math.Max(1, host.Frames):F2} ms over {host.Frames} frames; {bytesPerFrame:F0} bytes allocated per frame"));
 Console.WriteLine(string.Create(inv,
-    $"  per frame (median): {quadCount} quads, {textQuads} of them text ({100.0 * textQuads / Math.Max(1, quadCount):F0} %), {MedianOf(s => s.Batches)} batches, {MedianOf(s => s.DrawCalls)} texture switches, {MedianOf(s => s.Culled)} art items culled"));
+    $"  per frame (median): {quadCount} quads, {textQuads} of them text ({100.0 * textQuads / Math.Max(1, quadCount):F0} %), {MedianOf(s => s.Batches)} batches, {MedianOf(s => s.DrawCalls)} texture switches, {MedianOf(s => s.Culled)} art items culled; quads cover {steadyStats.Select(s => s.Pixels).DefaultIfEmpty().Average() / (Width * Height):F1} windows of pixels; {steadyStats.Select(s => s.Rasterised).DefaultIfEmpty().Average():F1} arts rasterised"));
 if (!floor) return 0;
 var same = Floor.Measure(Math.Max(1, quadCount), frames, Width, Height);
 var reference = Floor.Measure(FloorReference, frames, Width, Height);

@@ -105,6 +105,7 @@ public sealed class ArtCache : IDisposable
         _tessellator.Append(art, scale, _mesh);
         DrawMesh(entry, scale, gl);
         RasterCount++;
+        gl.Rasterised++;
     }
 
     private bool PlaceOnPage(ArtTexture entry, int w, int h)

@@ -21,6 +21,9 @@ public sealed class FrameRenderer : IDisposable
 {
     private readonly GlState _gl = new();
     private readonly ArtCache _art = new();
+    /// <summary>Art covering more than this share of the view draws with the default shader.</summary>
+    private const float LargeQuadShare = 0.2f;
+
     private readonly QuadShader _shader = new();
     private readonly TextLayout _layout = new();
     private readonly TextDrawer _textDrawer = new();
@@ -65,7 +68,7 @@ public sealed class FrameRenderer : IDisposable
         var virtualToWindow = box.VirtualToWindow;
         DrawPass(world, worldToVirtual * virtualToWindow);
         DrawPass(ui, virtualToWindow);
-        if (_shader.IsAvailable) _shader.End();
+        if (_shader.Active) _shader.End();
         _gl.EndFrame(_shader.TableFlushes);
         _art.Sweep(_frame);
     }
@@ -99,11 +102,21 @@ public sealed class FrameRenderer : IDisposable
         var tex = _art.Get(art, ppu, _frame, _gl);
         if (tex is null) return;
         int mode = QuadShader.PlainArt, slot = 0;
-        if (_shader.IsAvailable && item.FillAlpha > 0.001f)
+        if (_shader.IsAvailable)
         {
-            var f = item.Fill;
-            mode = QuadShader.FlashArt;
-            slot = _shader.Slot(new Vector4(f.r, f.g, f.b, Math.Clamp(item.FillAlpha, 0f, 1f)), Vector4.Zero);
+            if (item.FillAlpha > 0.001f)
+            {
+                if (_shader.Resume()) _gl.Flushed();
+                var f = item.Fill;
+                mode = QuadShader.FlashArt;
+                slot = _shader.Slot(new Vector4(f.r, f.g, f.b, Math.Clamp(item.FillAlpha, 0f, 1f)), Vector4.Zero);
+            }
+            else if (ppu * ppu * art.Bounds.width * art.Bounds.height > LargeQuadShare * view.width * view.height)
+            {
+                // A backdrop: most of the frame's pixels, which the default shader shades fastest.
+                if (_shader.Suspend()) _gl.Flushed();
+            }
+            else if (_shader.Resume()) _gl.Flushed();
         }
         _gl.SetBlend(BlendMode.AlphaPremultiply);
         _quad.Draw(tex, art.Bounds, m, item.Tint, item.FillMethod, item.FillAmount, item.FillOrigin, item.FillClockwise, view, mode, slot);
@@ -128,6 +141,7 @@ public sealed class FrameRenderer : IDisposable
         var spans = CollectionsMarshal.AsSpan(_spans);
         var atlas = _fonts.Atlas;
         _layout.Build(atlas, spans, style, item.TextRect, _fonts);
+        if (_shader.Resume()) _gl.Flushed();
         _textDrawer.Draw(atlas, _layout, spans, style, item.TextRect, m, 1f, _gl, _shader.IsAvailable ? _shader : null);
     }
 

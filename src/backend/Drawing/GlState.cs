@@ -16,6 +16,7 @@ public sealed class GlState
     private int _sx, _sy, _sw, _sh;
     private static uint _texture;
     private static int _quads, _drawCalls;
+    private static double _pixels;
     private int _batches;
 
     /// <summary>Quads of the frame so far.</summary>
@@ -24,12 +25,16 @@ public sealed class GlState
     /// <summary>Glyph quads of the frame so far (counted by the text drawer).</summary>
     public int TextQuads;
 
+    /// <summary>Arts rasterised in the frame so far.</summary>
+    public int Rasterised;
+
     /// <summary>Art items left out of the frame so far for lying outside the view.</summary>
     public int Culled;
 
     public void BeginFrame()
     {
-        _quads = _drawCalls = _batches = TextQuads = Culled = 0;
+        _quads = _drawCalls = _batches = TextQuads = Culled = Rasterised = 0;
+        _pixels = 0;
         _texture = 0;
         _blend = BlendMode.Alpha;
         RL.BeginBlendMode(BlendMode.Alpha);
@@ -44,7 +49,7 @@ public sealed class GlState
         _scissorOn = false;
         RL.EndBlendMode();
         Flushed();
-        DrawStats.Last = new DrawStats(_quads, TextQuads, _batches + extraFlushes, _drawCalls, Culled);
+        DrawStats.Last = new DrawStats(_quads, TextQuads, _batches + extraFlushes, _drawCalls, Culled, (long)_pixels, Rasterised);
     }
 
     /// <summary>Counts a flush of the batch (a state change), when it held anything.</summary>
@@ -98,6 +103,9 @@ public sealed class GlState
         Vector2 uv0, Vector2 uv1, Vector2 uv2, Vector2 uv3, byte r, byte g, byte b, byte a)
     {
         _quads++;
+        // Twice the area of the quad's two triangles (p0 p1 p2 and p0 p2 p3), halved.
+        _pixels += 0.5 * (MathF.Abs((p1.X - p0.X) * (p2.Y - p0.Y) - (p2.X - p0.X) * (p1.Y - p0.Y))
+                        + MathF.Abs((p2.X - p0.X) * (p3.Y - p0.Y) - (p3.X - p0.X) * (p2.Y - p0.Y)));
         if (texture != _texture)
         {
             _texture = texture;

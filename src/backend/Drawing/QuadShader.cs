@@ -12,6 +12,8 @@ namespace Engine.Raylib.Drawing;
 /// and an outline of a colour and width; a glyph of a plain atlas. Slots are a small table of
 /// uniforms filled during the frame: a slot is written once and never changed until the batch
 /// that uses it has drawn. Without the shader the renderer draws the old way (no flash).
+/// Plain art may also draw with the default shader between <see cref="Suspend"/> and
+/// <see cref="Resume"/>: a software rasteriser shades large plain quads far faster through it.
 /// </summary>
 public sealed unsafe class QuadShader : IDisposable
 {
@@ -101,9 +103,35 @@ public sealed unsafe class QuadShader : IDisposable
         TableFlushes = 0;
         Clear();
         RL.BeginShaderMode(_shader);
+        Active = true;
     }
 
-    public void End() => RL.EndShaderMode();
+    public void End()
+    {
+        RL.EndShaderMode();
+        Active = false;
+    }
+
+    /// <summary>True between <see cref="Begin"/> and <see cref="End"/> unless suspended.</summary>
+    public bool Active { get; private set; }
+
+    /// <summary>Hands drawing to the default shader (plain art only) until <see cref="Resume"/>; true when that changed anything.</summary>
+    public bool Suspend()
+    {
+        if (!Active) return false;
+        RL.EndShaderMode();
+        Active = false;
+        return true;
+    }
+
+    /// <summary>Takes drawing back after <see cref="Suspend"/>; the table stays as it was. True when that changed anything.</summary>
+    public bool Resume()
+    {
+        if (Active || !IsAvailable) return false;
+        RL.BeginShaderMode(_shader);
+        Active = true;
+        return true;
+    }
 
     /// <summary>The slot holding <paramref name="a"/> and <paramref name="b"/>, written now when new; flushes the batch when the table is full.</summary>
     public int Slot(Vector4 a, Vector4 b)
