@@ -99,6 +99,7 @@ var host = new RaylibHost(new RaylibHostOptions
         cpu.Add(ThreadClock.Now() - timed.Started);
         allocated.Add(GC.GetAllocatedBytesForCurrentThread());
         stats.Add(DrawStats.Last);
+        if (times.Count is 1 or 10 or 60 or 200) Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  memory at frame {times.Count}: peak {PeakMegabytes("VmHWM"):F0} MB, now {PeakMegabytes("VmRSS"):F0} MB"));
         eachFrame?.Invoke();
     },
 });
@@ -121,6 +122,8 @@ Console.WriteLine(string.Create(inv,
     $"{label}: draw CPU median {cpuMedian * 1000:F2} ms; wall median {median * 1000:F2} ms, mean {Mean() * 1000:F2} ms, p95 {steady[(int)(steady.Length * 0.95)] * 1000:F2} ms; whole frame {wall.Elapsed.TotalMilliseconds / Math.Max(1, host.Frames):F2} ms over {host.Frames} frames; {bytesPerFrame:F0} bytes allocated per frame"));
 Console.WriteLine(string.Create(inv,
     $"  per frame (median): {quadCount} quads, {textQuads} of them text ({100.0 * textQuads / Math.Max(1, quadCount):F0} %), {MedianOf(s => s.Batches)} batches, {MedianOf(s => s.DrawCalls)} texture switches, {MedianOf(s => s.Culled)} art items culled; quads cover {steadyStats.Select(s => s.Pixels).DefaultIfEmpty().Average() / (Width * Height):F1} windows of pixels; {steadyStats.Select(s => s.Rasterised).DefaultIfEmpty().Average():F1} arts rasterised"));
+Console.WriteLine(string.Create(inv,
+    $"  memory: peak {PeakMegabytes("VmHWM"):F0} MB resident, {PeakMegabytes("VmRSS"):F0} MB now, managed heap {GC.GetTotalMemory(false) / 1048576.0:F0} MB"));
 if (!floor) return 0;
 var same = Floor.Measure(Math.Max(1, quadCount), frames, Width, Height);
 var reference = Floor.Measure(FloorReference, frames, Width, Height);
@@ -130,6 +133,14 @@ Console.WriteLine(string.Create(inv,
 Console.WriteLine(string.Create(inv,
     $"  floor, wall: {same.Wall * 1000:F2} ms and {reference.Wall * 1000:F2} ms; ratios {median / same.Wall:F2}x and {median / reference.Wall:F2}x"));
 return 0;
+
+static double PeakMegabytes(string field)
+{
+    foreach (var line in File.ReadLines("/proc/self/status"))
+        if (line.StartsWith(field + ":", StringComparison.Ordinal))
+            return double.Parse(line[(field.Length + 1)..].Trim().Split(' ')[0], CultureInfo.InvariantCulture) / 1024.0;
+    return 0;
+}
 
 static IEnumerable<string> GameTexts()
 {

@@ -92,7 +92,7 @@ public sealed class ArtCache : IDisposable
 
         if (w > SlotLimit || h > SlotLimit || !PlaceOnPage(entry, w, h))
         {
-            entry.Own = RL.LoadRenderTexture(w, h);
+            entry.Own = ColorTarget.Load(w, h);
             RL.SetTextureFilter(entry.Own.Texture, TextureFilter.Bilinear);
             entry.X = entry.Y = 0;
         }
