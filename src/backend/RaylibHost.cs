@@ -109,6 +109,7 @@ public sealed class RaylibHost
             if (last && _options.ScreenshotPath is { } shot) Screenshot.Save(shot);
             RL.EndDrawing();
             _options.OnFrameDrawn?.Invoke(clock.Elapsed.TotalSeconds);
+            if (Frames == 1) LogFirstFrame();
 
             audio.Refill();
             if (fonts.EndFrame(box.Scale)) BackendServices.FontChanged();
@@ -118,6 +119,12 @@ public sealed class RaylibHost
                 return;
             }
         }
+    }
+
+    private static void LogFirstFrame()
+    {
+        using var process = Process.GetCurrentProcess();
+        Log.Write(LogLevel.Info, $"window: first frame shown {(DateTime.Now - process.StartTime).TotalMilliseconds:F0} ms after the process started");
     }
 
     private static void HandleWindowKeys()

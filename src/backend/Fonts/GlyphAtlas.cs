@@ -147,72 +147,92 @@ public sealed unsafe class GlyphAtlas : IDisposable
     /// </summary>
     public static GlyphAtlas? LoadOutlined(byte[] fontFile, int size, int[] codepoints, int[] boldCodepoints)
     {
-        GlyphInfo* infos;
-        fixed (byte* data = fontFile)
-        fixed (int* cps = codepoints)
-            infos = RL.LoadFontData(data, fontFile.Length, size, cps, codepoints.Length, FontType.Default);
-        if (infos == null) return null;
+        // The rasteriser keeps no shared state, so slices of the set rasterise on all cores at once.
+        int chunks = Math.Clamp(Environment.ProcessorCount, 1, Math.Max(1, codepoints.Length / 64));
+        var parts = new nint[chunks];
+        var partStart = new int[chunks + 1];
+        for (int c = 0; c <= chunks; c++) partStart[c] = (int)((long)codepoints.Length * c / chunks);
+        Parallel.For(0, chunks, c =>
+        {
+            int n = partStart[c + 1] - partStart[c];
+            if (n == 0) return;
+            fixed (byte* data = fontFile)
+            fixed (int* cps = &codepoints[partStart[c]])
+                parts[c] = (nint)RL.LoadFontData(data, fontFile.Length, size, cps, n, FontType.Default);
+        });
         try
         {
-            var metrics = FontTables.ReadVerticalMetrics(fontFile);
-            float em = metrics?.LineBoxEms ?? 1f;
-            // Room for the thickest outline the game draws (about a seventh of the text size).
-            int padding = Math.Clamp((int)MathF.Ceiling(size * 0.16f / Math.Max(em, 0.5f)) + 2, 4, 15);
-            float boldShift = BoldNudge * size / Math.Max(em, 1e-3f);
-            var bold = new List<int>(boldCodepoints.Length);
-            var boldSource = new List<int>(boldCodepoints.Length);
-            var cpIndex = new Dictionary<int, int>(codepoints.Length);
-            for (int i = 0; i < codepoints.Length; i++) cpIndex.TryAdd(codepoints[i], i);
-            foreach (int cp in boldCodepoints)
-                if (cpIndex.TryGetValue(cp, out int at)) { bold.Add(cp); boldSource.Add(at); }
-
-            int total = codepoints.Length + bold.Count;
-            var tiles = new (int w, int h)[total];
-            long area = 0;
-            for (int i = 0; i < total; i++)
-            {
-                var img = infos[i < codepoints.Length ? i : boldSource[i - codepoints.Length]].Image;
-                float shift = i < codepoints.Length ? 0f : boldShift;
-                tiles[i] = (GlyphField.TileWidth(Math.Max(0, img.Width), padding, shift), GlyphField.TileHeight(Math.Max(0, img.Height), padding));
-                area += (long)tiles[i].w * tiles[i].h;
-            }
-            int side = 256;
-            while ((long)side * side < area * 1.15 && side < 8192) side *= 2;
-            var places = new (int x, int y)[total];
-            while (!Pack(tiles, places, side, side / 2) && !Pack(tiles, places, side, side) && side < 8192) side *= 2;
-            int height = Pack(tiles, places, side, side / 2) ? side / 2 : side;
-            Pack(tiles, places, side, height);
-
-            var pixels = new byte[side * height * 2];
-            var field = new GlyphField();
-            var glyphs = new GlyphMetrics[total];
-            for (int i = 0; i < total; i++)
-            {
-                int src = i < codepoints.Length ? i : boldSource[i - codepoints.Length];
-                var info = infos[src];
-                var img = info.Image;
-                int w = Math.Max(0, img.Width), h = Math.Max(0, img.Height);
-                float shift = i < codepoints.Length ? 0f : boldShift;
-                var coverage = img.Data != null && w > 0 && h > 0 ? new ReadOnlySpan<byte>(img.Data, w * h) : ReadOnlySpan<byte>.Empty;
-                if (coverage.Length == 0) w = h = 0;
-                field.Build(coverage, w, h, padding, shift, pixels, places[i].y * side + places[i].x, side);
-                var rect = new Rectangle(places[i].x + padding, places[i].y + padding, tiles[i].w - 2 * padding, h);
-                glyphs[i] = new GlyphMetrics(info.OffsetX, info.OffsetY, info.AdvanceX > 0 ? info.AdvanceX : w, rect);
-            }
-            Texture2D texture;
-            fixed (byte* p = pixels)
-            {
-                var image = new Image { Data = p, Width = side, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
-                texture = RL.LoadTextureFromImage(image);
-            }
-            if (texture.Id == 0) return null;
-            RL.SetTextureFilter(texture, TextureFilter.Bilinear);
-            return new GlyphAtlas(texture, size, padding, glyphs, codepoints, bold.ToArray(), metrics);
+            for (int c = 0; c < chunks; c++)
+                if (parts[c] == 0 && partStart[c + 1] > partStart[c]) return null;
+            var infos = new GlyphInfo[codepoints.Length];
+            for (int c = 0; c < chunks; c++)
+                for (int i = partStart[c]; i < partStart[c + 1]; i++) infos[i] = ((GlyphInfo*)parts[c])[i - partStart[c]];
+            return Build(fontFile, size, codepoints, boldCodepoints, infos);
         }
         finally
         {
-            RL.UnloadFontData(infos, codepoints.Length);
+            for (int c = 0; c < chunks; c++)
+                if (parts[c] != 0) RL.UnloadFontData((GlyphInfo*)parts[c], partStart[c + 1] - partStart[c]);
         }
+    }
+
+    private static GlyphAtlas? Build(byte[] fontFile, int size, int[] codepoints, int[] boldCodepoints, GlyphInfo[] infos)
+    {
+        var metrics = FontTables.ReadVerticalMetrics(fontFile);
+        float em = metrics?.LineBoxEms ?? 1f;
+        // Room for the thickest outline the game draws (about a seventh of the text size).
+        int padding = Math.Clamp((int)MathF.Ceiling(size * 0.16f / Math.Max(em, 0.5f)) + 2, 4, 15);
+        float boldShift = BoldNudge * size / Math.Max(em, 1e-3f);
+        var bold = new List<int>(boldCodepoints.Length);
+        var boldSource = new List<int>(boldCodepoints.Length);
+        var cpIndex = new Dictionary<int, int>(codepoints.Length);
+        for (int i = 0; i < codepoints.Length; i++) cpIndex.TryAdd(codepoints[i], i);
+        foreach (int cp in boldCodepoints)
+            if (cpIndex.TryGetValue(cp, out int at)) { bold.Add(cp); boldSource.Add(at); }
+
+        int total = codepoints.Length + bold.Count;
+        var tiles = new (int w, int h)[total];
+        var sizes = new (int w, int h)[total];
+        long area = 0;
+        for (int i = 0; i < total; i++)
+        {
+            var img = infos[i < codepoints.Length ? i : boldSource[i - codepoints.Length]].Image;
+            float shift = i < codepoints.Length ? 0f : boldShift;
+            bool empty = img.Data == null || img.Width <= 0 || img.Height <= 0;
+            sizes[i] = empty ? (0, 0) : (img.Width, img.Height);
+            tiles[i] = (GlyphField.TileWidth(sizes[i].w, padding, shift), GlyphField.TileHeight(sizes[i].h, padding));
+            area += (long)tiles[i].w * tiles[i].h;
+        }
+        int side = 256;
+        while ((long)side * side < area * 1.15 && side < 8192) side *= 2;
+        var places = new (int x, int y)[total];
+        while (!Pack(tiles, places, side, side / 2) && !Pack(tiles, places, side, side) && side < 8192) side *= 2;
+        int height = Pack(tiles, places, side, side / 2) ? side / 2 : side;
+        if (!Pack(tiles, places, side, height)) return null;
+
+        var pixels = new byte[side * height * 2];
+        var glyphs = new GlyphMetrics[total];
+        // Tiles never overlap, so each worker writes its own part of the picture.
+        Parallel.For(0, total, () => new GlyphField(), (i, _, field) =>
+        {
+            var info = infos[i < codepoints.Length ? i : boldSource[i - codepoints.Length]];
+            var (w, h) = sizes[i];
+            float shift = i < codepoints.Length ? 0f : boldShift;
+            var coverage = w > 0 ? new ReadOnlySpan<byte>(info.Image.Data, w * h) : ReadOnlySpan<byte>.Empty;
+            field.Build(coverage, w, h, padding, shift, pixels, places[i].y * side + places[i].x, side);
+            var rect = new Rectangle(places[i].x + padding, places[i].y + padding, tiles[i].w - 2 * padding, h);
+            glyphs[i] = new GlyphMetrics(info.OffsetX, info.OffsetY, info.AdvanceX > 0 ? info.AdvanceX : w, rect);
+            return field;
+        }, _ => { });
+        Texture2D texture;
+        fixed (byte* p = pixels)
+        {
+            var image = new Image { Data = p, Width = side, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+            texture = RL.LoadTextureFromImage(image);
+        }
+        if (texture.Id == 0) return null;
+        RL.SetTextureFilter(texture, TextureFilter.Bilinear);
+        return new GlyphAtlas(texture, size, padding, glyphs, codepoints, bold.ToArray(), metrics);
     }
 
     private static bool Pack((int w, int h)[] tiles, (int x, int y)[] places, int width, int height)

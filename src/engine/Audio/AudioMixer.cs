@@ -109,10 +109,34 @@ public sealed class AudioMixer
         return -1;
     }
 
-    /// <summary>Adds a clip from <paramref name="cursor"/> (in source frames); false once a non-looping clip has run out.</summary>
-    private static bool Render(AudioClip clip, ref double cursor, float pitch, bool loop, float gain, Span<float> output, int frames)
+    private interface ISampleArray
     {
-        var data = clip.Samples;
+        int Length { get; }
+        float this[int index] { get; }
+    }
+
+    private readonly struct FloatSamples(float[] data) : ISampleArray
+    {
+        public int Length => data.Length;
+        public float this[int index] => data[index];
+    }
+
+    private readonly struct PcmSamples(short[] data) : ISampleArray
+    {
+        private const float Scale = 1f / short.MaxValue;
+        public int Length => data.Length;
+        public float this[int index] => data[index] * Scale;
+    }
+
+    /// <summary>Adds a clip from <paramref name="cursor"/> (in source frames); false once a non-looping clip has run out.</summary>
+    private static bool Render(AudioClip clip, ref double cursor, float pitch, bool loop, float gain, Span<float> output, int frames) =>
+        clip.Pcm is { } pcm
+            ? Render(new PcmSamples(pcm), clip, ref cursor, pitch, loop, gain, output, frames)
+            : Render(new FloatSamples(clip.Samples), clip, ref cursor, pitch, loop, gain, output, frames);
+
+    private static bool Render<T>(T data, AudioClip clip, ref double cursor, float pitch, bool loop, float gain, Span<float> output, int frames)
+        where T : struct, ISampleArray
+    {
         // From this one read of the samples: a pending clip may be filled meanwhile.
         int length = data.Length / clip.channels;
         if (length == 0) return false;

@@ -189,11 +189,13 @@ public class AudioMixerTests
         Assert.True(music.isPlaying);
         Assert.Equal(0f, music.time);
 
-        var ramp = new float[1000];
-        for (int i = 0; i < ramp.Length; i++) ramp[i] = i / 1000f;
+        // Held as 16-bit samples, as the game keeps its clips.
+        var ramp = new short[1000];
+        for (int i = 0; i < ramp.Length; i++) ramp[i] = (short)(i * 32);
         pending.Fill(ramp);
         var output = Mix(mixer, 4);
 
-        Assert.Equal(new[] { 0f, 0.001f, 0.002f, 0.003f }, new[] { output[0], output[2], output[4], output[6] });
+        for (int f = 0; f < 4; f++) Assert.Equal(f * 32 / 32767f, output[f * 2], 6);
+        Assert.Equal(1000, pending.samples);
     }
 }
