@@ -123,7 +123,7 @@ Console.WriteLine(string.Create(inv,
 Console.WriteLine(string.Create(inv,
     $"  per frame (median): {quadCount} quads, {textQuads} of them text ({100.0 * textQuads / Math.Max(1, quadCount):F0} %), {MedianOf(s => s.Batches)} batches, {MedianOf(s => s.DrawCalls)} texture switches, {MedianOf(s => s.Culled)} art items culled; quads cover {steadyStats.Select(s => s.Pixels).DefaultIfEmpty().Average() / (Width * Height):F1} windows of pixels; {steadyStats.Select(s => s.Rasterised).DefaultIfEmpty().Average():F1} arts rasterised"));
 Console.WriteLine(string.Create(inv,
-    $"  memory: peak {PeakMegabytes("VmHWM"):F0} MB resident, {PeakMegabytes("VmRSS"):F0} MB now, managed heap {GC.GetTotalMemory(false) / 1048576.0:F0} MB"));
+    $"  memory: peak {PeakMegabytes("VmHWM"):F0} MB resident, {PeakMegabytes("VmRSS"):F0} MB now, managed heap {GC.GetTotalMemory(false) / 1048576.0:F0} MB; art textures {FrameRenderer.ArtMemory.Bytes / 1048576.0:F0} MB on {FrameRenderer.ArtMemory.Pages} pages and their own"));
 if (!floor) return 0;
 var same = Floor.Measure(Math.Max(1, quadCount), frames, Width, Height);
 var reference = Floor.Measure(FloorReference, frames, Width, Height);

@@ -45,6 +45,9 @@ public sealed class FrameRenderer : IDisposable
 
     public ArtCache Art => _art;
 
+    /// <summary>Atlas pages and art texture bytes, sampled once a second (for benchmarks).</summary>
+    public static (int Pages, long Bytes) ArtMemory { get; private set; }
+
     public void Load() => _shader.Load();
 
     /// <summary>True when the quad shader works (so fonts may build outlined atlases).</summary>
@@ -71,6 +74,7 @@ public sealed class FrameRenderer : IDisposable
         if (_shader.Active) _shader.End();
         _gl.EndFrame(_shader.TableFlushes);
         _art.Sweep(_frame);
+        if (_frame % 60 == 0) ArtMemory = (_art.PageCount, _art.TextureBytes);
     }
 
     private void DrawPass(DrawList list, Matrix3x2 targetToWindow)

@@ -54,24 +54,12 @@ public sealed class SynthSoundProvider : IResourceProvider
         foreach (string name in SoundCatalog.Names) into.Add(_clips[name]);
     }
 
-    /// <summary>16-bit samples, as the cache stores them: a rendered clip sounds as it will from the cache.</summary>
-    private static short[] ToPcm(float[] samples)
-    {
-        var pcm = new short[samples.Length];
-        for (int i = 0; i < samples.Length; i++)
-        {
-            float s = samples[i];
-            pcm[i] = (short)MathF.Round((float.IsFinite(s) ? Math.Clamp(s, -1f, 1f) : 0f) * short.MaxValue);
-        }
-        return pcm;
-    }
-
     private static void Render(string cacheDir, Dictionary<string, AudioClip> clips)
     {
         var cache = new SoundCache(cacheDir, static warning => Engine.Debug.LogWarning(warning));
         try
         {
-            Parallel.ForEach(SoundCatalog.Names, name => clips[name].Fill(ToPcm(cache.Load(name).Samples)));
+            Parallel.ForEach(SoundCatalog.Names, name => clips[name].Fill(cache.LoadPcm(name)));
         }
         catch (Exception e)
         {
