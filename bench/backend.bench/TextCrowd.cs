@@ -30,9 +30,9 @@ public sealed class TextCrowd : IDrawSource
     public void Collect(DrawList world, DrawList ui, out Matrix3x2 worldToVirtual, out Color background)
     {
         _frame++;
-        // Six world units across the virtual screen's height, as the battle camera shows.
+        // Six world units across the virtual screen's height (y up), as the battle camera shows.
         float ppu = 1080f / 6f;
-        worldToVirtual = Matrix3x2.CreateScale(ppu, -ppu) * Matrix3x2.CreateTranslation(960f, 540f);
+        worldToVirtual = Matrix3x2.CreateScale(ppu) * Matrix3x2.CreateTranslation(960f, 540f);
         background = new Color(0.3f, 0.45f, 0.3f);
         int n = _labels.Length;
         for (int i = 0; i < n; i++)
