@@ -34,17 +34,31 @@ public sealed class StartupRig : IDisposable
     public string? ServerAddress { get; }
     public TestHost? Host { get; private set; }
 
+    /// <summary>
+    /// A folder of the player's own settings files; when set, a launch reads its addresses from them
+    /// instead of pointing the client at the rig's server.
+    /// </summary>
+    public string? SettingsFolder { get; private set; }
+
+    /// <summary>Writes the player's settings file "{record}.json" and makes launches read the folder.</summary>
+    public void WriteSettingsFile(string record, string json)
+    {
+        SettingsFolder ??= Directory.CreateDirectory(Path.Combine(Folder, "config")).FullName;
+        File.WriteAllText(Path.Combine(SettingsFolder, record + ".json"), json);
+    }
+
     /// <summary>Frames stepped since the last launch.</summary>
     public int Frames { get; private set; }
 
-    /// <summary>Starts (or restarts) the game at its first scene.</summary>
-    public TestHost Launch()
+    /// <summary>Starts (or restarts) the game at its first scene; <paramref name="dev"/> as the "--dev" switch.</summary>
+    public TestHost Launch(bool dev = false)
     {
         Host?.Dispose();
         _prefs?.Dispose();
         ServiceState.Reset();
         UserDataInfo.ClearInstance();
-        EmbeddedServer.PointAt(ServerAddress!, null);
+        if (SettingsFolder is null) EmbeddedServer.PointAt(ServerAddress!, null);
+        else Zentavo.Util.UserSettingsFolder = SettingsFolder;
         Application.persistentDataPath = Folder;
         SystemInfo.deviceUniqueIdentifier = DeviceId;
         _prefs = new PrefStore(Path.Combine(Folder, "prefs.json"));
@@ -56,6 +70,8 @@ public sealed class StartupRig : IDisposable
             Headless = true,
             DataDir = Folder,
             CacheDir = Path.Combine(Folder, "cache"),
+            Dev = dev,
+            PointAtServer = url => EmbeddedServer.PointAt(url, url + EmbeddedServer.CdnPrefix),
         });
         Frames = 0;
         Host.LoadScene(GameBootstrap.FirstScene);
@@ -145,6 +161,7 @@ public sealed class StartupRig : IDisposable
         _prefs?.Dispose();
         ServiceState.Reset();
         UserDataInfo.ClearInstance();
+        vaelrune.dev.DevTools.Unregister();
         _server?.DisposeAsync().AsTask().GetAwaiter().GetResult();
         try { Directory.Delete(Folder, true); } catch (IOException) { }
     }
