@@ -59,8 +59,9 @@ public sealed class RaylibHost
             RL.SetWindowMinSize(320, 180);
             RL.SetExitKey(KeyboardKey.Null);
             RL.SetTargetFPS(_options.TargetFps);
-            fonts.Load(_options.FontLanguage, _options.Texts?.Invoke());
             renderer.Load();
+            fonts.UseOutlineField = renderer.ShaderAvailable;
+            fonts.Load(_options.FontLanguage, _options.Texts?.Invoke());
             BackendServices.Install(fonts);
             if (_options.Audio) audio.Open();
             Application.UrlOpener = OpenUrl;
@@ -140,6 +141,7 @@ public sealed class RaylibHost
             foreach (var request in ScreenCapture.TakeWaiting()) WriteCapture(request);
             RL.EndDrawing();
             _options.OnFrameDrawn?.Invoke(clock.Elapsed.TotalSeconds);
+            if (Frames == 1) LogFirstFrame();
 
             audio.Refill();
             if (fonts.EndFrame(box.Scale)) BackendServices.FontChanged();
@@ -149,6 +151,12 @@ public sealed class RaylibHost
                 return;
             }
         }
+    }
+
+    private static void LogFirstFrame()
+    {
+        using var process = Process.GetCurrentProcess();
+        Log.Write(LogLevel.Info, $"window: first frame shown {(DateTime.Now - process.StartTime).TotalMilliseconds:F0} ms after the process started");
     }
 
     private static void WriteCapture(CaptureRequest request)
