@@ -4,7 +4,7 @@ namespace Vaelrune.Server;
 internal static class CommandLine
 {
     public const string Usage =
-        "usage: vaelrune-server [--urls URLS] [--db FILE|CONNECTION] [--settings FILE] [--log-json] [--verbose] [--help]\n" +
+        "usage: vaelrune-server [--urls URLS] [--db FILE|CONNECTION] [--settings FILE] [--log-json] [--log-level LEVEL] [--verbose] [--help]\n" +
         "  --db takes an SQLite file or a PostgreSQL connection string (\"Host=…;Database=…\"); without it the\n" +
         "  environment variable " + DatabaseVariable + ", then the settings' \"Database\", then " + DefaultDatabase + " is used.";
 
@@ -43,7 +43,7 @@ internal static class CommandLine
                 json = true;
                 continue;
             }
-            if (arg is not ("--urls" or "--db" or "--settings"))
+            if (arg is not ("--urls" or "--db" or "--settings" or "--log-level"))
             {
                 error = $"unknown option '{arg}'";
                 return null;
@@ -58,6 +58,14 @@ internal static class CommandLine
             {
                 case "--urls": urls = value; break;
                 case "--db": db = value; break;
+                case "--log-level":
+                    // Warning and above leave out the per-request lines.
+                    if (!Enum.TryParse(value, ignoreCase: true, out level) || !Enum.IsDefined(level))
+                    {
+                        error = $"--log-level takes one of {string.Join(", ", Enum.GetNames<LogLevel>())}";
+                        return null;
+                    }
+                    break;
                 default: settings = value; break;
             }
         }
