@@ -9,12 +9,15 @@ namespace Vaelrune.Server.Load;
 /// One simulated player: logs in, then saves its record in a loop until the deadline or its save
 /// bound, remembering the last save the server acknowledged so the final check can find lost
 /// writes. Its requests go to its own instance; a request that fails for want of an answer is
-/// sent again to the next instance, as a load balancer would, until it is acknowledged.
+/// sent again to another instance, as a load balancer would, until it is acknowledged, and the
+/// client returns to its own instance a while later (so the players do not all pile onto one).
 /// </summary>
 internal sealed class LoadClient(HttpClient http, IReadOnlyList<string> instances, int home, string authId)
 {
     private readonly string _secret = "load-secret-" + Guid.NewGuid().ToString("N");
-    private int _attempt;
+    private static readonly long HomeAgainTicks = 2 * Stopwatch.Frequency;
+    private int _offset;
+    private long _leftHome;
 
     public List<double> LatenciesMs { get; } = new(4096);
     public int Errors { get; private set; }
@@ -82,7 +85,9 @@ internal sealed class LoadClient(HttpClient http, IReadOnlyList<string> instance
 
     private async Task<JsonElement?> SendAsync(HttpMethod method, string path, string body, string token, CancellationToken ct, bool count = true)
     {
-        var url = instances[(home + _attempt) % instances.Count] + "/" + path;
+        if (_offset != 0 && Stopwatch.GetTimestamp() - _leftHome > HomeAgainTicks)
+            _offset = 0;
+        var url = instances[(home + _offset) % instances.Count] + "/" + path;
         var started = Stopwatch.GetTimestamp();
         try
         {
@@ -106,8 +111,12 @@ internal sealed class LoadClient(HttpClient http, IReadOnlyList<string> instance
     {
         Errors++;
         FirstError ??= message;
-        if (failOver)
-            _attempt++;
+        if (failOver && instances.Count > 1)
+        {
+            if (_offset == 0)
+                _leftHome = Stopwatch.GetTimestamp();
+            _offset = (_offset + 1 + Random.Shared.Next(instances.Count - 1)) % instances.Count;
+        }
         return null;
     }
 }

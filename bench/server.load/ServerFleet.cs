@@ -51,8 +51,28 @@ internal sealed class ServerFleet : IAsyncDisposable
         _processes[index] = null;
     }
 
-    /// <summary>Starts instance <paramref name="index"/> on its port and waits until it listens.</summary>
+    /// <summary>
+    /// Starts instance <paramref name="index"/> on its port and waits until it listens; a start that
+    /// fails (the port of a killed instance not yet free, say) is tried twice more.
+    /// </summary>
     public async Task StartOneAsync(int index)
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            try
+            {
+                await StartProcessAsync(index);
+                return;
+            }
+            catch (InvalidOperationException e) when (attempt < 3)
+            {
+                Console.Error.WriteLine($"server-load: instance {index} did not start ({e.Message}); trying again");
+                Kill(index);
+            }
+        }
+    }
+
+    private async Task StartProcessAsync(int index)
     {
         var start = new ProcessStartInfo("dotnet")
         {
