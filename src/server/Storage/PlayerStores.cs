@@ -34,13 +34,4 @@ public static class PlayerStores
             return false;
         }
     }
-
-    /// <summary>The setting as it may appear in a log: a connection string without its password.</summary>
-    public static string Describe(string database)
-    {
-        if (!IsPostgres(database))
-            return database;
-        var b = new NpgsqlConnectionStringBuilder(database);
-        return $"PostgreSQL database '{b.Database}' on {b.Host}" + (b.Port != NpgsqlConnection.DefaultPort ? $":{b.Port}" : "");
-    }
 }
