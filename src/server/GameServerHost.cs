@@ -23,6 +23,7 @@ public static class GameServerHost
             DbPath = dbPath,
             SettingsPath = settingsPath,
             Urls = $"http://127.0.0.1:{port}",
+            Embedded = true,
         });
         return (server.BaseUrl, server);
     }
@@ -75,9 +76,10 @@ public static class GameServerHost
         if (options.MinimumLogLevel > LogLevel.Debug)
             builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
 
+        if (options.Embedded) builder.Services.AddSingleton<IHostLifetime, EmbeddedLifetime>();
         builder.Services.AddSingleton(settings);
         builder.Services.AddSingleton(TimeProvider.System);
-        // On SIGTERM the server stops taking connections, turns unready and lets the requests in
+        // On SIGTERM the server stops taking connections and lets the requests in
         // flight finish for up to this long.
         builder.Services.Configure<HostOptions>(o => o.ShutdownTimeout = TimeSpan.FromSeconds(settings.ShutdownSeconds));
         builder.Services.AddClientRateLimits(settings.RateLimits);

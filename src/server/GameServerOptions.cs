@@ -29,6 +29,12 @@ public sealed class GameServerOptions
     /// <summary>A further log destination, beside the console.</summary>
     public ILoggerProvider? LogSink { get; init; }
 
+    /// <summary>
+    /// Runs inside another program (the game): the server then leaves the process's signals to that
+    /// program, which stops it on its own way out, instead of stopping itself on SIGTERM or Ctrl+C.
+    /// </summary>
+    public bool Embedded { get; init; }
+
     /// <summary>Lowest level written to the console log.</summary>
     public LogLevel MinimumLogLevel { get; init; } = LogLevel.Warning;
 }
