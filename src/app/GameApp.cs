@@ -78,6 +78,8 @@ public static class GameApp
         {
             DataDir = folders.Data,
             CacheDir = folders.Cache,
+            ConfigDir = folders.Config,
+            FullScreen = options.FullScreen,
             Language = options.Language,
             Seed = options.Seed,
             Headless = options.Headless,
@@ -124,7 +126,12 @@ public static class GameApp
         {
             MaxFrames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
-            FontLanguage = LanguageDetector.FontLanguage(Application.systemLanguage),
+            FontLanguage = LanguageDetector.FontLanguage(GameSettings.Language is var l && l != eLanguage.None ? LanguageDetector.FromCode(l.ToString()) : Application.systemLanguage),
+            Width = DisplaySettings.WindowWidth,
+            Height = DisplaySettings.WindowHeight,
+            VSync = DisplaySettings.VSync,
+            TargetFps = DisplaySettings.FrameCap,
+            FullScreen = DisplaySettings.FullScreen,
             Texts = GameTexts,
         };
         if (window != null) hostOptions = window(hostOptions);

@@ -12,6 +12,9 @@ public sealed record RaylibHostOptions
 
     public bool VSync { get; init; } = true;
 
+    /// <summary>Start in borderless full screen.</summary>
+    public bool FullScreen { get; init; }
+
     /// <summary>Stop after this many frames (null: until the window closes or the game quits).</summary>
     public int? MaxFrames { get; init; }
 

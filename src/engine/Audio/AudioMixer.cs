@@ -62,7 +62,7 @@ public sealed class AudioMixer
             voice.Ended = false;
         }
         bool playing = src.isPlaying && clip is not null;
-        float gain = src.mute ? 0f : Math.Max(0f, src.volume);
+        float gain = src.mute ? 0f : Math.Max(0f, src.volume) * AudioVolumes.Gain(src.group);
         if (playing && !voice.Ended)
         {
             bool stillPlaying = Render(clip!, ref voice.Cursor, pitch, src.loop, gain, output, frames);

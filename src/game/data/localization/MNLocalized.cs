@@ -57,6 +57,18 @@ public class MNLocalized : Component
 
     public eLanguage GetLanguage() => _langType;
 
+    /// <summary>Raised after the language changed, for screens that set texts in code to set them again.</summary>
+    public static event Action? LanguageChanged;
+
+    /// <summary>Switches the language now: every localised text in the scene, shown or hidden, takes the new one.</summary>
+    public void SetLanguage(eLanguage language)
+    {
+        if (language == eLanguage.None || language == _langType) return;
+        _langType = language;
+        foreach (var local in FindObjectsOfType<LocalText>(true)) local.Refresh();
+        LanguageChanged?.Invoke();
+    }
+
     /// <summary>The display name of a soul kind (its "Boss_" row).</summary>
     public string GetUnitName(eSoulUnit soulType) => GetText("Boss_" + soulType);
 

@@ -68,7 +68,8 @@ public partial class UnitEntity
     /// <summary>The hit flash: the white overlay falls from opaque to 0.7 in 0.1 s, then from opaque to 0 in 0.1 s.</summary>
     public void BeHitEffect(HitInfo? hitInfo)
     {
-        if (_puppet == null) return;
+        // The player's flash setting: off shows none, reduced a fainter one.
+        if (_puppet == null || GameSettings.FlashFactor <= 0f) return;
         _onFlashAlpha ??= SetFlashAlpha;
         // Rewound on every hit rather than rebuilt: a unit flashes many times a second under fire.
         if (_flash != null && _flash.IsActive())
@@ -111,7 +112,7 @@ public partial class UnitEntity
         _puppetCopy = null;
     }
 
-    private void SetFlashAlpha(float alpha) => SetPuppetColorShader(new Color(1f, 1f, 1f, alpha));
+    private void SetFlashAlpha(float alpha) => SetPuppetColorShader(new Color(1f, 1f, 1f, alpha * GameSettings.FlashFactor));
 
     /// <summary>True when the object is the template <paramref name="kind"/> or a copy of it.</summary>
     private bool IsKind(string kind)

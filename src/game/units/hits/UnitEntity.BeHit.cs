@@ -98,7 +98,7 @@ public partial class UnitEntity
     public void BeHitDamageText(HitInfo hitInfo, bool kill, bool critical)
     {
         var pool = MNObjectPool.instance;
-        if (pool == null) return;
+        if (pool == null || GameSettings.Current.DamageNumbers == DamageNumbers.Off) return;
         var go = pool.PopFromPool(DamageTextPool, null);
         if (go == null) return;
         var text = go.GetComponent<DamageText>();
@@ -131,6 +131,7 @@ public partial class UnitEntity
             color = new Color(0.7f, 0.7f, 0.7f, 1f);
             fontSize = 40;
         }
+        if (GameSettings.Current.DamageNumbers == DamageNumbers.Compact) fontSize = fontSize * 2 / 3;
         text.ActDamage(number, color, label, fontSize);
     }
 
