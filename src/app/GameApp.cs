@@ -12,7 +12,7 @@ namespace Vaelrune.App;
 public static class GameApp
 {
     /// <summary>Text resources whose characters the font atlas should hold from the start.</summary>
-    private static readonly string[] TextResources = ["LocalizedText", "CardSpec", "SpecEnemy"];
+    private static readonly string[] TextResources = ["LocalizedText", "SettingsText", "CardSpec", "SpecEnemy"];
 
     public static int Run(AppOptions options) => Run(options, null);
 

@@ -65,6 +65,8 @@ public class PopupBattleExit : UICommon
         base.OnEnable();
         RefreshSwitches();
         RefreshSkills();
+        _askedGiveUp = false;
+        SetText(_txtGiveUp, "PopupOption_txtGiveUp");
         Time.timeScale = 0f;
     }
 
@@ -114,9 +116,27 @@ public class PopupBattleExit : UICommon
         else gameObject.SetActive(false);
     }
 
-    /// <summary>Leaves the run: time runs again, the popup goes and the scene "Lobby" loads.</summary>
+    /// <summary>The gear: the settings screen over the paused run.</summary>
+    public void OnClickSettings()
+    {
+        if (transform.parent != null) PopupSettings.Open(transform.parent);
+    }
+
+    /// <summary>Set after a first press of give up when the player wants to be asked; a second press leaves.</summary>
+    [NonSerialized] public bool _askedGiveUp;
+
+    /// <summary>
+    /// Leaves the run: time runs again, the popup goes and the scene "Lobby" loads. When the player
+    /// asked to confirm, the first press only asks.
+    /// </summary>
     public void OnClickExit()
     {
+        if (GameSettings.Current.ConfirmGiveUp && !_askedGiveUp)
+        {
+            _askedGiveUp = true;
+            if (_txtGiveUp != null) _txtGiveUp.text = CvsBattle.Local("UI_Settings_GiveUpAsk");
+            return;
+        }
         Time.timeScale = 1f;
         gameObject.SetActive(false);
         if (Manager.instance != null) Manager.instance.MoveScene(eScene.Lobby);

@@ -11,6 +11,9 @@ public class MNLocalized : Component
 {
     public const string LOCAL_FILE_NAME = "LocalizedText";
 
+    /// <summary>The settings screen's texts, a table of the same form kept beside the main one.</summary>
+    public const string SETTINGS_FILE_NAME = "SettingsText";
+
     public static MNLocalized? instance;
 
     public List<Localized> _localList = new();
@@ -77,6 +80,7 @@ public class MNLocalized : Component
         var text = Resources.Load<TextAsset>(LOCAL_FILE_NAME)?.text;
         Debug.Log(text);
         LoadFrom(text);
+        AddFrom(Resources.Load<TextAsset>(SETTINGS_FILE_NAME)?.text);
     }
 
     /// <summary>Replaces the table with the rows of <paramref name="text"/>; the first row of a key wins.</summary>
@@ -90,6 +94,19 @@ public class MNLocalized : Component
             var row = _localList[i];
             if (row?.idxname is null) continue;
             _localDic.TryAdd(row.idxname, row);
+        }
+    }
+
+    /// <summary>Adds the rows of another table; keys already present keep their row.</summary>
+    internal void AddFrom(string? text)
+    {
+        if (text is null) return;
+        var table = JsonText.Read<LocalizedList>(text, SETTINGS_FILE_NAME);
+        if (table?._localList is not { } rows) return;
+        foreach (var row in rows)
+        {
+            if (row?.idxname is null || !_localDic.TryAdd(row.idxname, row)) continue;
+            _localList.Add(row);
         }
     }
 }

@@ -46,7 +46,8 @@ public partial class UnitHero
             OnIdle();
         }
 
-        if (bindings.Down(GameAction.Dash)) OnClickDash();
+        // With the focus ring showing, a key that also confirms acts on the focused control instead.
+        if (bindings.Down(GameAction.Dash) && !(FocusNavigator.RingOnScreen && bindings.Down(GameAction.Confirm))) OnClickDash();
     }
 
     private static bool ScreenControlsShown()
