@@ -65,52 +65,49 @@ public sealed class InputBindings
 
     /// <summary>
     /// Binds <paramref name="key"/> to a slot of <paramref name="action"/>. A key held by an action
-    /// that clashes swaps: that action takes this slot's old key. The result says which action
-    /// gave the key up, or why it was refused.
+    /// that clashes swaps: that action takes this slot's old key (or none, when the old key would
+    /// clash there in turn). Refused for a reserved key, or when back would be left without a key.
+    /// The result names the action that gave the key up.
     /// </summary>
-    public RebindResult RebindKey(GameAction action, int slot, KeyCode key)
-    {
-        if (IsReserved(key)) return RebindResult.Refused;
-        var old = _keys[(int)action, slot];
-        if (old == key) return RebindResult.Bound(null);
-        GameAction? other = null;
-        foreach (var a in Actions)
-        {
-            if (!Clash(action, a)) continue;
-            for (int s = 0; s < Slots; s++)
-            {
-                if (_keys[(int)a, s] != key) continue;
-                // The back key must stay somewhere: a swap that would leave back without a key is refused.
-                if (a == GameAction.Back && old == KeyCode.None && _keys[(int)a, 1 - s] == KeyCode.None) return RebindResult.Refused;
-                _keys[(int)a, s] = old;
-                other = a;
-            }
-        }
-        // The same key twice on one action is one key: clear the other slot.
-        if (_keys[(int)action, 1 - slot] == key) _keys[(int)action, 1 - slot] = KeyCode.None;
-        _keys[(int)action, slot] = key;
-        return RebindResult.Bound(other);
-    }
+    public RebindResult RebindKey(GameAction action, int slot, KeyCode key) =>
+        IsReserved(key) ? RebindResult.Refused : Rebind(_keys, action, slot, key, KeyCode.None);
 
     /// <summary>As <see cref="RebindKey"/>, for a pad button.</summary>
-    public RebindResult RebindButton(GameAction action, int slot, GamepadButton button)
+    public RebindResult RebindButton(GameAction action, int slot, GamepadButton button) =>
+        Rebind(_pad, action, slot, button, null);
+
+    private static RebindResult Rebind<T>(T[,] table, GameAction action, int slot, T value, T none)
     {
-        var old = _pad[(int)action, slot];
-        if (old == button) return RebindResult.Bound(null);
+        var eq = EqualityComparer<T>.Default;
+        var old = table[(int)action, slot];
+        if (eq.Equals(old, value)) return RebindResult.Bound(null);
+        var trial = (T[,])table.Clone();
         GameAction? other = null;
         foreach (var a in Actions)
         {
             if (!Clash(action, a)) continue;
             for (int s = 0; s < Slots; s++)
             {
-                if (_pad[(int)a, s] != button) continue;
-                if (a == GameAction.Back && old == null && _pad[(int)a, 1 - s] == null) return RebindResult.Refused;
-                _pad[(int)a, s] = old;
+                if (!eq.Equals(trial[(int)a, s], value)) continue;
+                trial[(int)a, s] = old;
                 other = a;
             }
         }
-        if (_pad[(int)action, 1 - slot] == button) _pad[(int)action, 1 - slot] = null;
-        _pad[(int)action, slot] = button;
+        // The same key twice on one action is one key.
+        if (eq.Equals(trial[(int)action, 1 - slot], value)) trial[(int)action, 1 - slot] = none;
+        trial[(int)action, slot] = value;
+        // The key handed over must not clash where it lands.
+        if (other is { } o && !eq.Equals(old, none))
+            foreach (var a in Actions)
+            {
+                if (a == o || !Clash(o, a)) continue;
+                for (int s = 0; s < Slots; s++)
+                    if (eq.Equals(trial[(int)a, s], old))
+                        for (int t = 0; t < Slots; t++)
+                            if (eq.Equals(trial[(int)o, t], old)) trial[(int)o, t] = none;
+            }
+        if (eq.Equals(trial[(int)GameAction.Back, 0], none) && eq.Equals(trial[(int)GameAction.Back, 1], none)) return RebindResult.Refused;
+        Array.Copy(trial, table, table.Length);
         return RebindResult.Bound(other);
     }
 

@@ -10,7 +10,8 @@ public static class PopupSettingsBuilder
 {
     private static readonly Vector2 Size = new(1640, 960);
     private const float RowHeight = 86f;
-    private const float FirstRowY = 250f;
+    /// <summary>The first row's centre from the centre of the row holder (640 high).</summary>
+    private const float FirstRowY = 270f;
 
     private static readonly string[] TabKeys =
     [
@@ -57,7 +58,7 @@ public static class PopupSettingsBuilder
         {
             var row = rows[i];
             float y = FirstRowY - i * RowHeight;
-            var node = UiBuilder.Node(holder, "Row" + row.Name, new Vector2(holder.sizeDelta.X, RowHeight - 8), new Vector2(0, y - 250));
+            var node = UiBuilder.Node(holder, "Row" + row.Name, new Vector2(holder.sizeDelta.X, RowHeight - 8), new Vector2(0, y));
             UiBuilder.Label(node, "Label", row.LabelKey, UiBuilder.LabelSize, new Vector2(760, RowHeight - 10), new Vector2(-360, 0), alignment: TextAnchor.MiddleLeft);
             var button = UiBuilder.Button(node, "Value", "", new Vector2(560, RowHeight - 14), new Vector2(420, 0), UiPalette.PanelLight);
             var text = UiBuilder.Label(button.transform, "Text", "", UiBuilder.LabelSize, new Vector2(540, RowHeight - 20), new Vector2(0, 2), localised: false);
@@ -72,7 +73,7 @@ public static class PopupSettingsBuilder
     /// <summary>The controls tab: a keyboard and a pad cell per action, the on-screen buttons and the reset.</summary>
     public static void ControlRows(PopupSettings popup, RectTransform holder)
     {
-        float top = FirstRowY - 250;
+        float top = FirstRowY + 20;
         var header = UiBuilder.Node(holder, "Header", new Vector2(holder.sizeDelta.X, 60), new Vector2(0, top + 10));
         UiBuilder.Label(header, "Keyboard", "UI_Settings_Keyboard", 32, new Vector2(440, 56), new Vector2(120, 0), UiPalette.TextDim);
         UiBuilder.Label(header, "Gamepad", "UI_Settings_Gamepad", 32, new Vector2(380, 56), new Vector2(560, 0), UiPalette.TextDim);

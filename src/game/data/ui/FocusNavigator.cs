@@ -208,7 +208,10 @@ public class FocusNavigator : Component
         if (best != null) Focus(best);
     }
 
-    /// <summary>The control the focus starts on: the top-most, then left-most, of those reachable.</summary>
+    /// <summary>
+    /// The control the focus starts on: the top-most, then left-most, of those reachable; a close
+    /// button only when nothing else is there.
+    /// </summary>
     public GameObject? FirstCandidate()
     {
         Collect();
@@ -216,6 +219,7 @@ public class FocusNavigator : Component
         Vector2 bestPos = default;
         foreach (var c in _candidates)
         {
+            if (c.name == "BtnClose" && _candidates.Count > 1) continue;
             var p = Centre(c);
             if (best == null || p.Y > bestPos.Y + 20f || (MathF.Abs(p.Y - bestPos.Y) <= 20f && p.X < bestPos.X))
             {
