@@ -116,7 +116,12 @@ public class FocusNavigator : Component
     public void Focus(GameObject? go)
     {
         _focused = go;
-        if (go != null) ScrollIntoView(go);
+        if (go != null)
+        {
+            ScrollIntoView(go);
+            var target = go.GetComponent<FocusTarget>();
+            if (target != null) target.OnFocus();
+        }
         PlaceRing();
     }
 

@@ -12,6 +12,9 @@ public class FocusTarget : Component
     /// <summary>The key or pad button that confirms was pressed on this object.</summary>
     public virtual void Submit() => EventSystem.current.Submit(gameObject);
 
+    /// <summary>The focus arrived here.</summary>
+    public virtual void OnFocus() { }
+
     /// <summary>True when the object can take the focus now.</summary>
     public virtual bool CanFocus => true;
 }
