@@ -9,8 +9,9 @@ namespace vaelrune;
 /// ring between the controls the pointer could reach now (so a popup on top keeps the focus to
 /// itself), in the direction pressed; confirm (Enter, Space, the bottom face button unless
 /// rebound) activates the focused one; back stays with the popup stack. The ring shows while the
-/// last input came from the keyboard or a pad. Where the hero walks (the lobby, a run), left and
-/// right steer it and only up and down move the ring; confirm then acts only while the ring shows.
+/// last input came from the keyboard or a pad. Where the hero walks (the lobby, a run), up brings
+/// the ring onto the screen's buttons; while it shows, the hero stands, the directions move the
+/// ring, and down past the lowest button (or a step of the hero's own keys) gives the hero back.
 /// </summary>
 public class FocusNavigator : Component
 {
@@ -84,17 +85,19 @@ public class FocusNavigator : Component
         }
 
         bool steering = HeroSteers();
-        var dir = ReadDirection(steering);
+        var dir = ReadDirection(steering && _focused == null);
         if (dir != Vector2.Zero)
         {
             var focused = Focused;
-            if (focused == null) Focus(FirstCandidate());
-            else if (dir.Y != 0f || !TryAdjust(focused, (int)dir.X)) Move(dir);
-        }
-        else if (steering && _focused != null && (GameSettings.Bindings.Held(GameAction.Left) || GameSettings.Bindings.Held(GameAction.Right)))
-        {
-            // Walking the hero lets go of the ring.
-            _focused = null;
+            if (focused == null)
+            {
+                if (!steering || dir.Y > 0f) Focus(FirstCandidate());
+            }
+            else if (dir.Y != 0f || !TryAdjust(focused, (int)dir.X))
+            {
+                // Down from the lowest button of a walking screen hands the keys back to the hero.
+                if (!Move(dir) && steering && dir.Y < 0f) _focused = null;
+            }
         }
         else if (!steering && _focused == null && Time.frameCount >= _nextAutoFocus)
         {
@@ -103,7 +106,7 @@ public class FocusNavigator : Component
             Focus(FirstCandidate());
         }
 
-        if (GameSettings.Bindings.Down(GameAction.Confirm) && Focused is { } target && (!steering || RingShown))
+        if (GameSettings.Bindings.Down(GameAction.Confirm) && Focused is { } target)
         {
             Submit(target);
         }
@@ -152,11 +155,12 @@ public class FocusNavigator : Component
         return true;
     }
 
-    private Vector2 ReadDirection(bool steering)
+    // While the hero walks (no ring), left and right are its own.
+    private Vector2 ReadDirection(bool heroHasLeftRight)
     {
         var b = GameSettings.Bindings;
         float x = 0f, y = 0f;
-        if (!steering)
+        if (!heroHasLeftRight)
         {
             if (Input.GetKey(KeyCode.LeftArrow) || Input.GetGamepadButton(GamepadButton.DpadLeft) || b.Held(GameAction.Left)) x -= 1f;
             if (Input.GetKey(KeyCode.RightArrow) || Input.GetGamepadButton(GamepadButton.DpadRight) || b.Held(GameAction.Right)) x += 1f;
@@ -184,13 +188,14 @@ public class FocusNavigator : Component
         return dir;
     }
 
-    private void Move(Vector2 dir)
+    /// <summary>Moves the focus to the nearest control in <paramref name="dir"/>; false when there is none.</summary>
+    private bool Move(Vector2 dir)
     {
         var from = Focused;
         if (from == null)
         {
             Focus(FirstCandidate());
-            return;
+            return Focused != null;
         }
         var origin = Centre(from);
         GameObject? best = null;
@@ -210,7 +215,9 @@ public class FocusNavigator : Component
                 best = c;
             }
         }
-        if (best != null) Focus(best);
+        if (best == null) return false;
+        Focus(best);
+        return true;
     }
 
     /// <summary>

@@ -18,7 +18,8 @@ public partial class UnitHero
     /// </summary>
     private void ReadDeviceInput()
     {
-        if (!ScreenControlsShown())
+        // The focus ring on the screen's buttons takes the keys; the hero stands meanwhile.
+        if (!ScreenControlsShown() || FocusNavigator.RingOnScreen)
         {
             if (_deviceSteering) OnIdle();
             _deviceSteering = false;
@@ -46,8 +47,7 @@ public partial class UnitHero
             OnIdle();
         }
 
-        // With the focus ring showing, a key that also confirms acts on the focused control instead.
-        if (bindings.Down(GameAction.Dash) && !(FocusNavigator.RingOnScreen && bindings.Down(GameAction.Confirm))) OnClickDash();
+        if (bindings.Down(GameAction.Dash)) OnClickDash();
     }
 
     private static bool ScreenControlsShown()
