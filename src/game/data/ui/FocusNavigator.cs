@@ -72,6 +72,7 @@ public class FocusNavigator : Component
     }
 
     private int _skipFrame = -1;
+    private bool _wasSteering;
 
     protected override void Update()
     {
@@ -85,6 +86,9 @@ public class FocusNavigator : Component
         }
 
         bool steering = HeroSteers();
+        // Back from a popup to the walking hero: the popup's focus does not carry over.
+        if (steering && !_wasSteering) _focused = null;
+        _wasSteering = steering;
         var dir = ReadDirection(steering && _focused == null);
         if (dir != Vector2.Zero)
         {
