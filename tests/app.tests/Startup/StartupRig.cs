@@ -38,6 +38,10 @@ public sealed class StartupRig : IDisposable
     public int Frames { get; private set; }
 
     /// <summary>Starts (or restarts) the game at its first scene.</summary>
+    /// <summary>The command line's language and window mode for the next launch (one run only).</summary>
+    public string? LanguageFlag;
+    public bool? FullScreenFlag;
+
     public TestHost Launch()
     {
         Host?.Dispose();
@@ -55,6 +59,9 @@ public sealed class StartupRig : IDisposable
             Silent = true,
             Headless = true,
             DataDir = Folder,
+            ConfigDir = Folder,
+            Language = LanguageFlag,
+            FullScreen = FullScreenFlag,
             CacheDir = Path.Combine(Folder, "cache"),
         });
         Frames = 0;
