@@ -113,6 +113,9 @@ public static class BattleScreenBuilder
         stickBase.gameObject.SetActive(false);
         screen._joystick = stick;
 
+        var visibility = controls.gameObject.AddComponent<TouchControlsVisibility>();
+        visibility._groups = [pad.gameObject.AddComponent<CanvasGroup>(), stickBase.gameObject.AddComponent<CanvasGroup>()];
+
         var dash = UiWidgets.IconButton(controls, "BtnDash", HudArt.Dash(), new Vector2(190, 190), new Vector2(700, -360));
         dash.onClick.AddPersistentListener(screen, nameof(CvsBattle.OnClickDash));
         screen._imgDashCoolTime = UiWidgets.Filled(dash.transform, "DashCoolTime", HudArt.DashFill(), new Vector2(172, 172), Vector2.Zero, 1f);
