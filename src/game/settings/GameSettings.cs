@@ -23,6 +23,9 @@ public static class GameSettings
     /// <summary>The command line's language for this run, or <see cref="eLanguage.None"/>.</summary>
     public static eLanguage LanguageOverride { get; private set; }
 
+    /// <summary>Counts loads and changes, so a reader can tell its copy is stale.</summary>
+    public static int Revision { get; private set; }
+
     /// <summary>Raised after a setting changed and was applied.</summary>
     public static event Action? Changed;
 
@@ -45,6 +48,7 @@ public static class GameSettings
         FullScreenOverride = fullScreenOverride;
         var warnings = new List<string>();
         Current = path is null ? new SettingsData() : SettingsFile.Load(path, warnings);
+        Revision++;
         foreach (var w in warnings) Log.Write(LogLevel.Warning, "settings: " + w);
         if (!_hooked)
         {
@@ -58,6 +62,7 @@ public static class GameSettings
     public static void Change(Action<SettingsData> change)
     {
         change(Current);
+        Revision++;
         Apply();
         Save();
         Changed?.Invoke();
