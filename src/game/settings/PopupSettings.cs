@@ -103,6 +103,8 @@ public class PopupSettings : UICommon
             if (t == null) continue;
             var size = t.rectTransform.sizeDelta;
             t.sprite = UiSprites.Tab(size.X, size.Y, i == (int)tab);
+            var label = t.GetComponentInChildren<Text>(true);
+            if (label != null) label.color = i == (int)tab ? UiPalette.Text : UiPalette.TextDim;
         }
         SetMessage(string.Empty);
         Rebuild();

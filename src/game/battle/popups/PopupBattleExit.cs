@@ -53,10 +53,18 @@ public class PopupBattleExit : UICommon
         base.Awake();
         if (_fade == null) _fade = GetComponent<UIFadeFx>();
         if (_txtUserInfo != null) _txtUserInfo.text = "uid: " + UserId() + " version: " + BundleVersion.bundleversion;
+        SetLabels();
+        MNLocalized.LanguageChanged += SetLabels;
+    }
+
+    protected override void OnDestroy() => MNLocalized.LanguageChanged -= SetLabels;
+
+    private void SetLabels()
+    {
         SetText(_txtSound, "PopupOption_txtSound");
         SetText(_txtBgm, "PopupOption_txtBgm");
         SetText(_txtContinue, "PopupOption_txtContinue");
-        SetText(_txtGiveUp, "PopupOption_txtGiveUp");
+        SetText(_txtGiveUp, _askedGiveUp ? "UI_Settings_GiveUpAsk" : "PopupOption_txtGiveUp");
     }
 
     /// <summary>Shown: the switches refresh, the skills of the run are listed and the game stops.</summary>
