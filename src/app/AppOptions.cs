@@ -28,6 +28,9 @@ public sealed record AppOptions
 
     public bool Autoplay { get; init; }
 
+    /// <summary>The developer tools, opened with F1.</summary>
+    public bool Dev { get; init; }
+
     /// <summary>Info lines on the console in headless runs too.</summary>
     public bool Verbose { get; init; }
 

@@ -23,6 +23,8 @@ public static class CommandLine
           --server URL        address of the game server
           --autoplay          let a simple bot play
           --verbose           print info lines to the console in headless runs too
+          --dev               open the developer tools with F1 (ads, purchases, events,
+                              sign-in, logs, sharing, puppet viewer, video sample)
           --help              show this help
         """;
 
@@ -54,6 +56,7 @@ public static class CommandLine
                         throw new CommandLineError("--fullscreen and --windowed cannot be used together");
                     o = o with { FullScreen = full };
                     break;
+                case "--dev": o = o with { Dev = Flag(name, inline) }; break;
                 case "--help" or "-h": o = o with { ShowHelp = Flag(name, inline) }; break;
                 case "--frames": o = o with { Frames = PositiveInt(name, Value(args, ref i, name, inline)) }; break;
                 case "--seed": o = o with { Seed = Int(name, Value(args, ref i, name, inline)) }; break;

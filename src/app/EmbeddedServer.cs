@@ -42,10 +42,13 @@ public static class EmbeddedServer
     public static IAsyncDisposable Start(string dataFolder, string? settingsPath)
     {
         var (baseUrl, server) = GameServerHost.StartAsync(Path.Combine(dataFolder, DatabaseName), settingsPath).GetAwaiter().GetResult();
-        PointAt(baseUrl, baseUrl + GameServerRoutes.CdnPrefix);
+        PointAt(baseUrl, baseUrl + CdnPrefix);
         Log.Write(LogLevel.Info, $"embedded game server at {baseUrl}");
         return server;
     }
+
+    /// <summary>Where a reference server serves its content files, under its base address.</summary>
+    public const string CdnPrefix = GameServerRoutes.CdnPrefix;
 
     /// <summary>Points the game server, CDN and age-policy addresses at one reference server.</summary>
     public static void PointAt(string baseUrl, string? cdn)

@@ -64,6 +64,7 @@ public sealed class RaylibHost
             BackendServices.Install(fonts);
             if (_options.Audio) audio.Open();
             Application.UrlOpener = OpenUrl;
+            ScreenCapture.Available = true;
             // The options stand for the settings at start; later changes of the settings apply.
             _displayVersion = DisplaySettings.Version;
             if (_options.FullScreen) SetFullScreen(true);
@@ -71,6 +72,7 @@ public sealed class RaylibHost
         }
         finally
         {
+            ScreenCapture.Available = false;
             Application.UrlOpener = previousOpener;
             BackendServices.Uninstall();
             renderer.Dispose();
@@ -113,6 +115,7 @@ public sealed class RaylibHost
             renderer.Draw(box, _world, worldToVirtual, _ui, background);
             if (DisplaySettings.ShowFrameTime) DrawFrameTime(dt);
             if (last && _options.ScreenshotPath is { } shot) Screenshot.Save(shot);
+            foreach (var request in ScreenCapture.TakeWaiting()) WriteCapture(request);
             RL.EndDrawing();
             _options.OnFrameDrawn?.Invoke(clock.Elapsed.TotalSeconds);
 
@@ -123,6 +126,19 @@ public sealed class RaylibHost
                 Application.NotifyQuit();
                 return;
             }
+        }
+    }
+
+    private static void WriteCapture(CaptureRequest request)
+    {
+        try
+        {
+            bool ok = Screenshot.Save(request.Path);
+            request.Finish(ok, ok ? string.Empty : "the picture could not be written");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            request.Finish(false, e.Message);
         }
     }
 

@@ -21,6 +21,7 @@ public static class GameBootstrap
     public static void RegisterContent(GameOptions options)
     {
         Options = options;
+        PracticeSession.Abandon();
         var languageOverride = ParseLanguage(options.Language);
         GameSettings.Load(options.ConfigDir is { } dir ? Path.Combine(dir, SettingsFile.FileName) : null, languageOverride, options.FullScreen);
         Language = GameSettings.Language;
@@ -28,6 +29,8 @@ public static class GameBootstrap
         SceneManager.RegisterScene(nameof(eScene.Lobby), BattleScene.Build);
         SceneManager.RegisterScene(nameof(eScene.Battle), BattleScene.Build);
         SceneManager.RegisterScene(nameof(eScene.CardMatch), CardMatchScene.Build);
+        if (options.Dev) dev.DevTools.Register();
+        else dev.DevTools.Unregister();
         if (_registered) return;
         _registered = true;
         content.stages.RunContent.RegisterAll();

@@ -13,7 +13,7 @@ shots() {
   xvfb-run -a -s "-screen 0 1280x720x24" \
     dotnet tools/shots/bin/Release/net10.0/vaelrune-shots.dll --out docs/screenshots "$@"
 }
-shots --data-dir "$data/us" --lang US
+shots --data-dir "$data/us" --lang US --dev
 shots --data-dir "$data/kr" --lang KR --only lobby --suffix -kr
 # A wave with the effects toned down: reduced shake and flashes, compact damage numbers.
 mkdir -p "$data/reduced"

@@ -37,12 +37,12 @@ public sealed class StartupRig : IDisposable
     /// <summary>Frames stepped since the last launch.</summary>
     public int Frames { get; private set; }
 
-    /// <summary>Starts (or restarts) the game at its first scene.</summary>
     /// <summary>The command line's language and window mode for the next launch (one run only).</summary>
     public string? LanguageFlag;
     public bool? FullScreenFlag;
 
-    public TestHost Launch()
+    /// <summary>Starts (or restarts) the game at its first scene; <paramref name="dev"/> as the "--dev" switch.</summary>
+    public TestHost Launch(bool dev = false)
     {
         Host?.Dispose();
         _prefs?.Dispose();
@@ -63,6 +63,8 @@ public sealed class StartupRig : IDisposable
             Language = LanguageFlag,
             FullScreen = FullScreenFlag,
             CacheDir = Path.Combine(Folder, "cache"),
+            Dev = dev,
+            PointAtServer = url => EmbeddedServer.PointAt(url, url + EmbeddedServer.CdnPrefix),
         });
         Frames = 0;
         Host.LoadScene(GameBootstrap.FirstScene);
@@ -152,6 +154,7 @@ public sealed class StartupRig : IDisposable
         _prefs?.Dispose();
         ServiceState.Reset();
         UserDataInfo.ClearInstance();
+        vaelrune.dev.DevTools.Unregister();
         _server?.DisposeAsync().AsTask().GetAwaiter().GetResult();
         try { Directory.Delete(Folder, true); } catch (IOException) { }
     }
