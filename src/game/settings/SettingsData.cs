@@ -54,7 +54,8 @@ public sealed class SettingsData
 
     // Gameplay
     public bool PauseInBackground = true;
-    public bool ConfirmGiveUp = true;
+    /// <summary>Off by default: the pause popup's give-up leaves at once, as it always has.</summary>
+    public bool ConfirmGiveUp;
 
     public SettingsData Clone()
     {

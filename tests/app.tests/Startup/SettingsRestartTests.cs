@@ -13,7 +13,7 @@ public class SettingsRestartTests
         s.Language = eLanguage.KR; s.TouchButtons = TouchButtons.Shown;
         s.Shake = EffectLevel.Reduced; s.Flashes = EffectLevel.Off; s.DamageNumbers = DamageNumbers.Compact;
         s.GameSpeed = 70; s.TextSize = 125; s.HighContrastWarnings = true; s.GemMarks = false;
-        s.PauseInBackground = false; s.ConfirmGiveUp = false;
+        s.PauseInBackground = false; s.ConfirmGiveUp = true;
         s.Bindings.RebindKey(GameAction.Dash, 0, KeyCode.J);
         s.Bindings.RebindButton(GameAction.Dash, 1, GamepadButton.RightShoulder);
     }

@@ -97,8 +97,12 @@ public class NoMouseTests : IDisposable
         hands.Back();
         Assert.Equal(0f, Time.timeScale);
         host.StepSeconds(0.4f);
+        // With "ask before giving up" on, the first confirm asks and the second leaves.
+        GameSettings.Change(s => s.ConfirmGiveUp = true);
         var screen = rig.Screen;
         hands.Press("BtnGiveUp");
+        Assert.Same(screen, CvsBattle.instance);
+        Assert.Equal(0f, Time.timeScale);
         hands.Confirm();
         Assert.True(host.StepUntil(() => CvsBattle.instance != null && CvsBattle.instance != screen && CvsBattle.instance.isActiveAndEnabled, 600), "no way back to the lobby");
     }

@@ -22,7 +22,7 @@ public class SettingsFileTests : IDisposable
             MasterVolume = 40, MusicVolume = 70, EffectsVolume = 30, MuteInBackground = false, Language = eLanguage.JP,
             TouchButtons = TouchButtons.Hidden, Shake = EffectLevel.Off, Flashes = EffectLevel.Reduced,
             DamageNumbers = DamageNumbers.Compact, GameSpeed = 60, TextSize = 150, HighContrastWarnings = true,
-            GemMarks = false, PauseInBackground = false, ConfirmGiveUp = false,
+            GemMarks = false, PauseInBackground = false, ConfirmGiveUp = true,
         };
         d.Bindings.RebindKey(GameAction.Dash, 0, KeyCode.K);
         d.Bindings.RebindButton(GameAction.Confirm, 1, GamepadButton.FaceWest);

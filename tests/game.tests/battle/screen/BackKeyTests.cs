@@ -90,11 +90,8 @@ public class BackKeyTests
         var music = sound._bgmSource[sound._bgmIdx];
         Assert.True(music == null || !music.isPlaying);
 
-        // Giving up asks first, then leaves through the scene "Lobby", which brings lobby and battle up again.
+        // Giving up leaves through the scene "Lobby", which brings lobby and battle up again.
         var screen = rig.Screen;
-        rig.Host.ClickControl("BtnGiveUp");
-        Assert.Equal(0f, Time.timeScale);
-        Assert.Same(screen, CvsBattle.instance);
         rig.Host.ClickControl("BtnGiveUp");
         Assert.Equal(1f, Time.timeScale);
         Assert.True(rig.Host.StepUntil(() => CvsBattle.instance != null && CvsBattle.instance != screen && CvsBattle.instance.isActiveAndEnabled, 400));
