@@ -8,9 +8,11 @@ namespace vaelrune.Tests.Settings;
 /// A player without a mouse: the keyboard or a gamepad only, through the test host. It moves the
 /// focus ring towards a named control with the arrows or the d-pad, confirms, backs out, and steers.
 /// </summary>
-internal sealed class Hands(ScreenRig rig, bool pad)
+internal sealed class Hands(Engine.Testing.TestHost host, bool pad)
 {
-    private Engine.Testing.TestHost Host => rig.Host;
+    public Hands(ScreenRig rig, bool pad) : this(rig.Host, pad) { }
+
+    private Engine.Testing.TestHost Host => host;
 
     public void Tap(KeyCode key, GamepadButton button)
     {
@@ -54,13 +56,18 @@ internal sealed class Hands(ScreenRig rig, bool pad)
     /// Steps the focus towards the control until it is on it, along the longer way first and the
     /// other when a step leads nowhere new; fails after 60 steps.
     /// </summary>
-    public Hands FocusTo(string name)
+    public Hands FocusTo(string name) => FocusTo(() => Host.FindControl(name) ?? throw new InvalidOperationException($"no control {name}"), () => IsOn(name), name);
+
+    /// <summary>As <see cref="FocusTo(string)"/>, for one object.</summary>
+    public Hands FocusTo(GameObject target) => FocusTo(() => target, () => Focused == target, target.name);
+
+    private Hands FocusTo(Func<GameObject> find, Func<bool> isOn, string name)
     {
         var seen = new HashSet<GameObject>();
         bool swap = false;
-        for (int i = 0; i < 60 && !IsOn(name); i++)
+        for (int i = 0; i < 60 && !isOn(); i++)
         {
-            var target = Host.FindControl(name) ?? throw new InvalidOperationException($"no control {name}");
+            var target = find();
             if (Focused == null)
             {
                 Up();
@@ -75,7 +82,7 @@ internal sealed class Hands(ScreenRig rig, bool pad)
             else Left();
             swap = Focused == null || Focused == before || !seen.Add(Focused) ? !swap : false;
         }
-        Assert.True(IsOn(name), $"the focus did not reach {name}; it is on {(Focused == null ? "nothing" : PathOf(Focused))}");
+        Assert.True(isOn(), $"the focus did not reach {name}; it is on {(Focused == null ? "nothing" : PathOf(Focused))}");
         return this;
     }
 

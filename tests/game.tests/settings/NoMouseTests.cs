@@ -107,3 +107,25 @@ public class NoMouseTests : IDisposable
         Assert.True(host.StepUntil(() => CvsBattle.instance != null && CvsBattle.instance != screen && CvsBattle.instance.isActiveAndEnabled, 600), "no way back to the lobby");
     }
 }
+
+/// <summary>The card-match board by keys and by pad: the focus walks to a wanted pair and confirm turns both.</summary>
+public class NoMouseBoardTests
+{
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_wanted_pair_is_matched_without_the_mouse(bool pad)
+    {
+        using var host = CardMatch.CardMatchRig.Start(level: 2);
+        var board = CvsGame.instance!;
+        CardMatch.CardMatchRig.Tough();
+        CardMatch.CardMatchRig.UntilPicking(host);
+        host.Input.PointerInside = false;
+        var hands = new Hands(host, pad);
+        var pair = CardMatch.CardMatchRig.CardsOf(board._openCardList[0]);
+        hands.FocusTo(pair[0].gameObject).Confirm();
+        Assert.Contains(pair[0], board._selectCardList);
+        hands.FocusTo(pair[1].gameObject).Confirm();
+        Assert.Equal(1, board._comboCnt);
+    }
+}
