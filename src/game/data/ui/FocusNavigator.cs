@@ -110,7 +110,8 @@ public class FocusNavigator : Component
             Focus(FirstCandidate());
         }
 
-        if (GameSettings.Bindings.Down(GameAction.Confirm) && Focused is { } target)
+        // A text field being edited takes its own Enter (it ends the entry).
+        if (GameSettings.Bindings.Down(GameAction.Confirm) && Focused is { } target && !IsEditing(target))
         {
             Submit(target);
         }
@@ -131,6 +132,8 @@ public class FocusNavigator : Component
         }
         PlaceRing();
     }
+
+    private static bool IsEditing(GameObject go) => go.GetComponent<InputField>() is { isFocused: true };
 
     private static void Submit(GameObject target)
     {
@@ -258,7 +261,7 @@ public class FocusNavigator : Component
         _candidates.Clear();
         foreach (var s in FindObjectsOfType<Selectable>())
         {
-            if (s is not (Button or Toggle or Slider) || !s.IsInteractable()) continue;
+            if (s is not (Button or Toggle or Slider or InputField) || !s.IsInteractable()) continue;
             if (IsReachable(s.gameObject)) _candidates.Add(s.gameObject);
         }
         foreach (var t in FindObjectsOfType<FocusTarget>())
