@@ -95,7 +95,7 @@ public static class GameApp
             if (options.Autoplay) Vaelrune.Autoplay.AutoplayBot.Install();
 
             if (options.Headless) RunHeadless(engine, options.Frames);
-            else RunWindow(engine, options, window);
+            else RunWindow(engine, options, folders.Config, window);
         }
         finally
         {
@@ -123,7 +123,7 @@ public static class GameApp
         Application.NotifyQuit();
     }
 
-    private static void RunWindow(EngineHost engine, AppOptions options, Func<RaylibHostOptions, RaylibHostOptions>? window)
+    private static void RunWindow(EngineHost engine, AppOptions options, string configDir, Func<RaylibHostOptions, RaylibHostOptions>? window)
     {
         var hostOptions = new RaylibHostOptions
         {
@@ -135,10 +135,27 @@ public static class GameApp
             VSync = DisplaySettings.VSync,
             TargetFps = DisplaySettings.FrameCap,
             FullScreen = DisplaySettings.FullScreen,
+            GamepadMappings = ReadMappings(Path.Combine(configDir, MappingsFile)),
             Texts = GameTexts,
         };
         if (window != null) hostOptions = window(hostOptions);
         new RaylibHost(hostOptions).Run(engine);
+    }
+
+    /// <summary>Controller mappings a player may add for a pad the built-in ones do not know.</summary>
+    private const string MappingsFile = "gamecontrollerdb.txt";
+
+    private static string? ReadMappings(string path)
+    {
+        try
+        {
+            return File.Exists(path) ? File.ReadAllText(path) : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Write(LogLevel.Warning, $"cannot read {MappingsFile}: {e.Message}");
+            return null;
+        }
     }
 
     private static IEnumerable<string> GameTexts()

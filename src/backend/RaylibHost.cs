@@ -58,6 +58,8 @@ public sealed class RaylibHost
         {
             RL.SetWindowMinSize(320, 180);
             RL.SetExitKey(KeyboardKey.Null);
+            if (_options.GamepadMappings is { Length: > 0 } mappings && RL.SetGamepadMappings(mappings) <= 0)
+                Log.Write(LogLevel.Warning, "gamepad mappings: none of the extra mappings could be read");
             RL.SetTargetFPS(_options.TargetFps);
             fonts.Load(_options.FontLanguage, _options.Texts?.Invoke());
             renderer.Load();

@@ -12,6 +12,9 @@ public sealed record RaylibHostOptions
 
     public bool VSync { get; init; } = true;
 
+    /// <summary>Extra controller mappings (the common "gamecontrollerdb" text form) beside the built-in ones; null adds none.</summary>
+    public string? GamepadMappings { get; init; }
+
     /// <summary>Start in borderless full screen.</summary>
     public bool FullScreen { get; init; }
 
