@@ -144,6 +144,13 @@ public class FocusNavigator : Component
 
     private static bool TryAdjust(GameObject go, int direction)
     {
+        // A number field steps its number, so a pad alone can enter one (the age question).
+        if (go.GetComponent<InputField>() is { contentType: ContentType.IntegerNumber } field)
+        {
+            int.TryParse(field.text, out int n);
+            field.text = Math.Max(0, n + direction).ToString();
+            return true;
+        }
         var comps = go.GetComponents<Component>();
         foreach (var c in comps)
             if (c is IFocusAdjust a && a.Adjust(direction)) return true;
