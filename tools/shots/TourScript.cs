@@ -104,8 +104,37 @@ public sealed class TourScript
         yield return _steps.WaitUntil(Probe.LobbyReady, SceneTimeout, "the lobby");
         yield return _steps.Click(Probe.FindChild(CvsBattle.instance!.gameObject, "BtnCardMatch"), "the card-match button");
         yield return _steps.WaitUntil(() => Probe.Popup<PopupCardLobby>() != null, MomentTimeout, "the card lobby");
+        // A player some levels in: card jewels to spend and spare copies of Lightning.
+        var lobby = Probe.Popup<PopupCardLobby>()!;
+        PrefStoreEx.setInt(MNUserData.KEY_JEWEL, 640);
+        var cards = MNUserData.ReadCards();
+        cards.Find(c => c._cardType == eCard.Lightning)!._cnt = 3;
+        MNUserData.SaveCards(cards);
+        lobby.Load();
+        lobby.RefreshUI();
         yield return _steps.WaitSeconds(0.8f);
+        yield return _steps.Click(lobby._cellCardList[1].gameObject, "the Lightning card");
+        yield return _steps.WaitSeconds(0.3f);
         _shots.Take("card-lobby");
+        yield return _steps.Click(lobby._btnLevelUp!.gameObject, "the level-up button");
+        yield return _steps.WaitSeconds(0.4f);
+        _shots.Take("card-levelup");
+        yield return _steps.Click(Probe.FindChild(lobby.gameObject, "BtnCardBoxRare"), "the rare box");
+        var box = lobby._boxPopup!;
+        yield return _steps.WaitUntil(() => box.gameObject.activeInHierarchy, MomentTimeout, "the box opening");
+        var reveal = Probe.FindChild(box.gameObject, "BtnBoxReveal");
+        yield return _steps.Click(reveal, "the reveal button");
+        yield return _steps.WaitSeconds(0.4f);
+        yield return _steps.Click(reveal, "the reveal button");
+        yield return _steps.WaitSeconds(0.5f);
+        _shots.Take("card-box");
+        while (!box.AllRevealed)
+        {
+            yield return _steps.Click(reveal, "the reveal button");
+            yield return _steps.WaitSeconds(0.3f);
+        }
+        yield return _steps.Click(reveal, "the box's done button");
+        yield return _steps.WaitUntil(() => !box.gameObject.activeInHierarchy, MomentTimeout, "the box to close");
         yield return _steps.Click(Probe.FindChild(Probe.Popup<PopupCardLobby>()!.gameObject, "BtnStart"), "the card lobby's start button");
         yield return _steps.WaitUntil(() => CvsGame.instance != null && CvsGame.instance.isActiveAndEnabled && !Probe.Covered(), SceneTimeout, "the card board");
         yield return _steps.WaitSeconds(4f);

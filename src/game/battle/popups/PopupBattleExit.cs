@@ -75,7 +75,14 @@ public class PopupBattleExit : UICommon
         RefreshSkills();
         _askedGiveUp = false;
         SetText(_txtGiveUp, "PopupOption_txtGiveUp");
-        Time.timeScale = 0f;
+        BattleTime.Hold(this);
+    }
+
+    // However the popup goes, it stops holding the game.
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        BattleTime.Release(this);
     }
 
     public override void OnClickBackKey() => OnClose();
@@ -119,7 +126,7 @@ public class PopupBattleExit : UICommon
     /// <summary>Resumes: time runs again and the popup fades out.</summary>
     public void OnClose()
     {
-        Time.timeScale = 1f;
+        BattleTime.Release(this);
         if (_fade != null) _fade.FadeOut(null, false);
         else gameObject.SetActive(false);
     }
@@ -145,7 +152,8 @@ public class PopupBattleExit : UICommon
             if (_txtGiveUp != null) _txtGiveUp.text = CvsBattle.Local("UI_Settings_GiveUpAsk");
             return;
         }
-        Time.timeScale = 1f;
+        if (CvsBattle.instance != null) CvsBattle.instance.ReportRunEnd();
+        BattleTime.Reset();
         gameObject.SetActive(false);
         if (Manager.instance != null) Manager.instance.MoveScene(eScene.Lobby);
         else SceneManager.LoadScene(nameof(eScene.Lobby));
