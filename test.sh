@@ -12,6 +12,10 @@ dotnet build Vaelrune.slnx -c Release -nologo -v q -clp:ErrorsOnly
 log=$(mktemp)
 trap 'rm -f "$log"' EXIT
 status=0
+
+# The text table's own check (running numbers, keys, placeholders, the keys the code asks for).
+loc=ok
+python3 tools/loc/check_loc.py >"$log" 2>&1 || { loc=FAILED; status=1; cat "$log"; }
 dotnet test Vaelrune.slnx -c Release --no-build -nologo 2>&1 | tee "$log" || status=$?
 
 # One line for the whole run, summed over the test projects.
@@ -20,5 +24,5 @@ awk '/(Passed|Failed)!/ {
          if ($i == "Failed:") f += $(i+1); if ($i == "Passed:") p += $(i+1); if ($i == "Skipped:") s += $(i+1)
        }
      }
-     END { printf "tests: %d passed, %d failed, %d skipped\n", p, f, s }' "$log"
+     END { printf "tests: %d passed, %d failed, %d skipped; text table: %s\n", p, f, s, loc }' loc="$loc" "$log"
 exit $status

@@ -40,15 +40,16 @@ public sealed class RaylibHost
     /// <summary>Runs until the window closes, the game quits or the frame limit is reached.</summary>
     public void Run(EngineHost engine)
     {
-        if (DisplayProbe.Problem() is { } problem) throw new InvalidOperationException(problem);
-        // The native library's own notices would duplicate ours; keep only its errors.
-        RL.SetTraceLogLevel(TraceLogLevel.Error);
-        var flags = ConfigFlags.ResizableWindow;
-        if (_options.VSync) flags |= ConfigFlags.VSyncHint;
-        // Set before the window exists: no multisampling, no high-DPI scaling (we letterbox ourselves).
-        RL.SetConfigFlags(flags);
-        RL.InitWindow(_options.Width, _options.Height, _options.Title);
-        if (!RL.IsWindowReady()) throw new InvalidOperationException("cannot open a window (is a display available?)");
+        WindowStartGuard.Install();
+        WindowStartGuard.BeginOpen(_options.OnDisplayRefused);
+        try
+        {
+            OpenWindow();
+        }
+        finally
+        {
+            WindowStartGuard.EndOpen();
+        }
 
         var fonts = new FontManager(FontManager.BaseSizeFor(new Letterbox(_options.Width, _options.Height).Scale));
         var renderer = new FrameRenderer(fonts);
@@ -81,6 +82,31 @@ public sealed class RaylibHost
             fonts.Dispose();
             audio.Dispose();
             RL.CloseWindow();
+        }
+    }
+
+    /// <summary>
+    /// Opens the window and checks that it came with a working GL context before anything draws;
+    /// a display that refuses is asked once more, then the start fails with a clear message.
+    /// </summary>
+    private void OpenWindow()
+    {
+        for (int attempt = 1; ; attempt++)
+        {
+            var flags = ConfigFlags.ResizableWindow;
+            if (_options.VSync) flags |= ConfigFlags.VSyncHint;
+            // Set before the window exists: no multisampling, no high-DPI scaling (we letterbox ourselves).
+            RL.SetConfigFlags(flags);
+            RL.InitWindow(_options.Width, _options.Height, _options.Title);
+            bool ready = RL.IsWindowReady();
+            // The default texture is the first thing made through the context; without it nothing can be drawn.
+            if (ready && Rlgl.GetTextureIdDefault() != 0) return;
+            if (ready) RL.CloseWindow();
+            if (attempt >= 2)
+                throw new DisplayUnavailableException(ready
+                    ? "no display: the window opened without a working GL context"
+                    : "no display: the display refused to open a window");
+            Log.Write(LogLevel.Warning, "window: the display refused the window; trying once more");
         }
     }
 

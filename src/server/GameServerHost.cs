@@ -22,6 +22,7 @@ public static class GameServerHost
             DbPath = dbPath,
             SettingsPath = settingsPath,
             Urls = $"http://127.0.0.1:{port}",
+            Embedded = true,
         });
         return (server.BaseUrl, server);
     }
@@ -78,6 +79,7 @@ public static class GameServerHost
         if (options.MinimumLogLevel > LogLevel.Debug)
             builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
 
+        if (options.Embedded) builder.Services.AddSingleton<IHostLifetime, EmbeddedLifetime>();
         builder.Services.AddSingleton(settings);
         builder.Services.AddSingleton(TimeProvider.System);
         var store = options.Store ?? CreateSqliteStore(options.DbPath);

@@ -17,6 +17,12 @@ public sealed class GameServerOptions
     /// <summary>Addresses to listen on (semicolon-separated); port 0 picks a free one.</summary>
     public string Urls { get; init; } = "http://127.0.0.1:0";
 
+    /// <summary>
+    /// Runs inside another program (the game): the server then leaves the process's signals to that
+    /// program, which stops it on its own way out, instead of stopping itself on SIGTERM or Ctrl+C.
+    /// </summary>
+    public bool Embedded { get; init; }
+
     /// <summary>Lowest level written to the console log.</summary>
     public LogLevel MinimumLogLevel { get; init; } = LogLevel.Warning;
 }

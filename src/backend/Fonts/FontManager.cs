@@ -2,7 +2,8 @@ namespace Engine.Raylib.Fonts;
 
 /// <summary>
 /// Owns the font atlas the backend draws text with. The face comes from fontconfig (a
-/// CJK-capable one for the chosen language), cut out of its collection when needed, and only the
+/// CJK-capable one for the chosen language), cut out of its collection when needed, else it is
+/// the CJK subset the game carries, so every language draws on a fresh machine; only the
 /// codepoints the game shows are rasterised. A text that meets a codepoint not yet loaded draws a
 /// placeholder for that frame and queues the codepoint; <see cref="EndFrame"/> reloads the atlas
 /// with it. Without any usable system font the built-in latin font serves.
@@ -37,7 +38,7 @@ public sealed class FontManager : IDisposable
         var clock = System.Diagnostics.Stopwatch.StartNew();
         if (texts is not null)
             foreach (var t in texts) _codepoints.AddText(t);
-        Face = FontLocator.Find(lang);
+        Face = FontLocator.Find(lang) ?? FontLocator.Bundled();
         _fontFile = null;
         if (Face is { } face)
         {
@@ -54,7 +55,7 @@ public sealed class FontManager : IDisposable
         Rebuild();
         Log.Write(LogLevel.Info, Face is { } f
             ? $"font: {Path.GetFileName(f.Path)} face {f.Index}, {_codepoints.Count} glyphs at {_baseSize} px ({clock.ElapsedMilliseconds} ms)"
-            : "font: no system font found, using the built-in latin font");
+            : "font: no system font found and the bundled font is missing, using the built-in latin font");
     }
 
     /// <summary>Notes a codepoint a text needed but the atlas lacks.</summary>

@@ -15,6 +15,9 @@ public class Enemy : Entity
     /// <summary>Home position, where it waits between attacks.</summary>
     public Vector3 _enemyPos;
 
+    /// <summary>The slot it stands in; it strikes from that slot's own point (<see cref="MNGame.AttackPoint"/>).</summary>
+    public int _attackSlot;
+
     public void Init()
     {
         _enemyPos = transform.position;
@@ -53,7 +56,7 @@ public class Enemy : Entity
         var game = MNGame.instance;
         if (game == null || game._enemyAttackPos == null) return;
         SetAnimation(eState.Move, true);
-        WalkTo(game._enemyAttackPos.position).OnComplete(() => SetAnimation(eState.Attack, false));
+        WalkTo(game.AttackPoint(_attackSlot)).OnComplete(() => SetAnimation(eState.Attack, false));
     }
 
     public override void Event(PuppetTrack trackEntry, PuppetEvent e)

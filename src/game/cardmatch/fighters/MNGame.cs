@@ -30,6 +30,13 @@ public class MNGame : Component
     public eEnemyType _enemyType = eEnemyType.None;
     public GameObject?[] _goMap = new GameObject?[4];
 
+    /// <summary>
+    /// Distance between the enemies' strike points along the field, from <see cref="_enemyAttackPos"/>
+    /// outwards (template): each enemy strikes from the point of its slot, so bodies and health
+    /// labels never pile up in one place.
+    /// </summary>
+    public float _enemyAttackSpacing = 1.2f;
+
     protected override void Awake()
     {
         Application.targetFrameRate = 60;
@@ -103,6 +110,7 @@ public class MNGame : Component
         go.transform.localScale = Vector3.One;
         var enemy = go.GetComponent<Enemy>()!;
         enemy._eCard = kind;
+        enemy._attackSlot = Math.Max(0, slot);
         var row = MNSpec.instance != null ? MNSpec.instance.GetSpecEnemy((int)kind) : null;
         if (row != null)
         {
@@ -149,6 +157,10 @@ public class MNGame : Component
     }
 
     public List<Entity> GetEnemyList() => _enemyList;
+
+    /// <summary>Where the enemy of slot <paramref name="slot"/> strikes the hero: the nearest slot nearest the hero.</summary>
+    public Vector3 AttackPoint(int slot) =>
+        _enemyAttackPos == null ? Vector3.Zero : _enemyAttackPos.position + new Vector3(_enemyAttackSpacing * slot, 0f, 0f);
 
     /// <summary>The hero back on full health after a continue; the loss check runs again.</summary>
     public void Resurrection()
