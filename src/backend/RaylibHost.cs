@@ -55,6 +55,7 @@ public sealed class RaylibHost
         var renderer = new FrameRenderer(fonts);
         var audio = new AudioOutput();
         var previousOpener = Application.UrlOpener;
+        var previousTryOpener = Application.UrlTryOpener;
         try
         {
             RL.SetWindowMinSize(320, 180);
@@ -62,11 +63,13 @@ public sealed class RaylibHost
             if (_options.GamepadMappings is { Length: > 0 } mappings && RL.SetGamepadMappings(mappings) <= 0)
                 Log.Write(LogLevel.Warning, "gamepad mappings: none of the extra mappings could be read");
             RL.SetTargetFPS(_options.TargetFps);
-            fonts.Load(_options.FontLanguage, _options.Texts?.Invoke());
             renderer.Load();
+            fonts.UseOutlineField = renderer.ShaderAvailable;
+            fonts.Load(_options.FontLanguage, _options.Texts?.Invoke());
             BackendServices.Install(fonts);
             if (_options.Audio) audio.Open();
             Application.UrlOpener = OpenUrl;
+            Application.UrlTryOpener = TryOpenUrl;
             ScreenCapture.Available = true;
             // The options stand for the settings at start; later changes of the settings apply.
             _displayVersion = DisplaySettings.Version;
@@ -77,6 +80,7 @@ public sealed class RaylibHost
         {
             ScreenCapture.Available = false;
             Application.UrlOpener = previousOpener;
+            Application.UrlTryOpener = previousTryOpener;
             BackendServices.Uninstall();
             renderer.Dispose();
             fonts.Dispose();
@@ -146,6 +150,7 @@ public sealed class RaylibHost
             foreach (var request in ScreenCapture.TakeWaiting()) WriteCapture(request);
             RL.EndDrawing();
             _options.OnFrameDrawn?.Invoke(clock.Elapsed.TotalSeconds);
+            if (Frames == 1) LogFirstFrame();
 
             audio.Refill();
             if (fonts.EndFrame(box.Scale)) BackendServices.FontChanged();
@@ -155,6 +160,12 @@ public sealed class RaylibHost
                 return;
             }
         }
+    }
+
+    private static void LogFirstFrame()
+    {
+        using var process = Process.GetCurrentProcess();
+        Log.Write(LogLevel.Info, $"window: first frame shown {(DateTime.Now - process.StartTime).TotalMilliseconds:F0} ms after the process started");
     }
 
     private static void WriteCapture(CaptureRequest request)
@@ -224,11 +235,32 @@ public sealed class RaylibHost
         Application.NotifyPause(!focused);
     }
 
-    private static void OpenUrl(string url)
+    private static void OpenUrl(string url) => TryOpenUrl(url);
+
+    // Only web addresses, and only where the desktop has a way to open them: Raylib hands the
+    // address to the system's opener and cannot tell whether a browser came up.
+    private static bool TryOpenUrl(string url)
     {
-        if (Uri.TryCreate(url, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttps || uri.Scheme == Uri.UriSchemeHttp))
-            RL.OpenURL(uri.AbsoluteUri);
-        else
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp))
+        {
             Log.Write(LogLevel.Warning, $"open url: refused {url}");
+            return false;
+        }
+        if (!SystemOpenerPresent())
+        {
+            Log.Write(LogLevel.Warning, "open url: no program to open web pages on this desktop");
+            return false;
+        }
+        RL.OpenURL(uri.AbsoluteUri);
+        return true;
+    }
+
+    private static bool SystemOpenerPresent()
+    {
+        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) return true;
+        var path = Environment.GetEnvironmentVariable("PATH") ?? string.Empty;
+        foreach (var dir in path.Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
+            if (File.Exists(Path.Combine(dir, "xdg-open"))) return true;
+        return false;
     }
 }

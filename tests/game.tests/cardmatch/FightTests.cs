@@ -39,13 +39,19 @@ public class FightTests
         var walkers = game._enemyList.Where(e => e._eCard != eCard.Deina).Cast<Enemy>().ToList();
         host.StepSeconds(2.2f);
         var struck = new Dictionary<Enemy, System.Numerics.Vector3>();
+        var arrived = new Dictionary<Enemy, float>();
+        float t = 0f;
         foreach (var e in walkers) e.Attack();
         Assert.True(host.StepUntil(() =>
         {
             foreach (var e in walkers)
-                if (e._state == eState.Attack && !struck.ContainsKey(e)) struck[e] = e.transform.position;
+                if (e._state == eState.Attack && !struck.ContainsKey(e)) (struck[e], arrived[e]) = (e.transform.position, t);
+            t += 1f / 60f;
             return struck.Count == walkers.Count;
         }, 900), "not every enemy reached the hero");
+        // Each keeps the pace of the walk to the shared strike point, so the places change no rhythm.
+        foreach (var e in walkers)
+            Assert.Equal(System.Numerics.Vector3.Distance(e._enemyPos, game._enemyAttackPos!.position) * 0.23f, arrived[e], 1);
         var places = struck.Values.Select(p => p.X).OrderBy(x => x).ToList();
         for (int i = 1; i < places.Count; i++)
             Assert.True(places[i] - places[i - 1] >= 1f, $"enemies strike on top of each other: {string.Join(", ", places)}");

@@ -73,8 +73,9 @@ public class AccessibilityInBattleTests : IDisposable
     [InlineData(EffectLevel.Full, 1f)]
     [InlineData(EffectLevel.Reduced, 0.4f)]
     [InlineData(EffectLevel.Off, 0f)]
-    public void A_hit_flashes_the_enemy_by_the_flash_setting(EffectLevel flashes, float peak)
+    public void A_hit_flashes_the_enemy_by_the_flash_setting(EffectLevel flashes, float share)
     {
+        float peak = HitFlashLook.Current.Peak * share;
         using var rig = InWave(s => s.Flashes = flashes);
         var enemy = rig.Battle._enemyList[0];
         var hit = rig.Hero.GetHitInfo();
@@ -112,7 +113,8 @@ public class AccessibilityInBattleTests : IDisposable
             Assert.True(pool.poolList.Count >= pool.poolCount);
             return;
         }
-        Assert.True(live.Count >= before + 3);
+        // Numbers of one look close together merge into one, so three hits make at least one more.
+        Assert.True(live.Count > before, $"{live.Count} numbers after the hits, {before} before");
         // Of the numbers the three hits made (the last taken), compact ones are two thirds of the size.
         float size = live.Where(t => t._textDamage != null).Min(t => t._textDamage!.fontSize);
         float fullSize = hit._fontSize * live[0]._pixelSize;

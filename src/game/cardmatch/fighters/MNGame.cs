@@ -32,8 +32,8 @@ public class MNGame : Component
 
     /// <summary>
     /// Distance between the enemies' strike points along the field, from <see cref="_enemyAttackPos"/>
-    /// outwards (template): each enemy strikes from the point of its slot, so bodies and health
-    /// labels never pile up in one place.
+    /// outwards (template): each enemy strikes from the point of its rank (0 nearest the hero, a lone
+    /// enemy at the shared point), so bodies and health labels never pile up in one place.
     /// </summary>
     public float _enemyAttackSpacing = 1.2f;
 
@@ -110,7 +110,8 @@ public class MNGame : Component
         go.transform.localScale = Vector3.One;
         var enemy = go.GetComponent<Enemy>()!;
         enemy._eCard = kind;
-        enemy._attackSlot = Math.Max(0, slot);
+        // Counted from the enemy nearest the hero, so a lone enemy strikes where the shared point is.
+        enemy._attackSlot = Math.Max(0, _monsterCnt - 1 - idx);
         var row = MNSpec.instance != null ? MNSpec.instance.GetSpecEnemy((int)kind) : null;
         if (row != null)
         {
@@ -158,7 +159,7 @@ public class MNGame : Component
 
     public List<Entity> GetEnemyList() => _enemyList;
 
-    /// <summary>Where the enemy of slot <paramref name="slot"/> strikes the hero: the nearest slot nearest the hero.</summary>
+    /// <summary>Where the enemy of rank <paramref name="slot"/> (0 nearest the hero) strikes it: the nearest nearest the hero.</summary>
     public Vector3 AttackPoint(int slot) =>
         _enemyAttackPos == null ? Vector3.Zero : _enemyAttackPos.position + new Vector3(_enemyAttackSpacing * slot, 0f, 0f);
 
