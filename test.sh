@@ -10,7 +10,15 @@ export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1 DOTNET_SKIP_FIRST_TIME_EXPE
 dotnet build Vaelrune.slnx -c Release -nologo -v q -clp:ErrorsOnly
 
 log=$(mktemp)
-trap 'rm -f "$log"' EXIT
+# The store tests' private PostgreSQL cluster, thrown away at the end.
+# (Its socket lives in the folder, so the path stays short.)
+pgdir=$(mktemp -d /tmp/vaelrune-pg.XXXXXX)
+trap 'rm -f "$log"; bash scripts/pg-cluster.sh stop "$pgdir"' EXIT
+if VAELRUNE_TEST_PG=$(bash scripts/pg-cluster.sh start "$pgdir" fast); then
+  export VAELRUNE_TEST_PG
+else
+  echo "test.sh: the PostgreSQL cluster did not start; the PostgreSQL store tests will fail" >&2
+fi
 status=0
 
 # The text table's own check (running numbers, keys, placeholders, the keys the code asks for).

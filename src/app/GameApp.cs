@@ -63,7 +63,9 @@ public static class GameApp
         Application.systemLanguage = options.Language is { } code
             ? LanguageDetector.FromCode(code)
             : LanguageDetector.FromEnvironment(Environment.GetEnvironmentVariable);
-        SystemInfo.deviceUniqueIdentifier = DeviceId.LoadOrCreate(folders.Data);
+        var device = DeviceId.LoadOrCreate(folders.Data);
+        SystemInfo.deviceUniqueIdentifier = device.Id;
+        Zentavo.GameClientInfo.DeviceSecret = device.Secret;
         Log.Write(LogLevel.Info, $"vaelrune {Application.version}: data {folders.Data}, language {Application.systemLanguage}{(options.Headless ? ", headless" : "")}");
 
         using var prefs = new PrefStore(Path.Combine(folders.Data, "prefs.json"));

@@ -53,6 +53,7 @@ public sealed class RaylibHost
         var renderer = new FrameRenderer(fonts);
         var audio = new AudioOutput();
         var previousOpener = Application.UrlOpener;
+        var previousTryOpener = Application.UrlTryOpener;
         try
         {
             RL.SetWindowMinSize(320, 180);
@@ -64,6 +65,7 @@ public sealed class RaylibHost
             BackendServices.Install(fonts);
             if (_options.Audio) audio.Open();
             Application.UrlOpener = OpenUrl;
+            Application.UrlTryOpener = TryOpenUrl;
             ScreenCapture.Available = true;
             Loop(engine, renderer, fonts, audio);
         }
@@ -71,6 +73,7 @@ public sealed class RaylibHost
         {
             ScreenCapture.Available = false;
             Application.UrlOpener = previousOpener;
+            Application.UrlTryOpener = previousTryOpener;
             BackendServices.Uninstall();
             renderer.Dispose();
             fonts.Dispose();
@@ -195,11 +198,32 @@ public sealed class RaylibHost
         Application.NotifyPause(!focused);
     }
 
-    private static void OpenUrl(string url)
+    private static void OpenUrl(string url) => TryOpenUrl(url);
+
+    // Only web addresses, and only where the desktop has a way to open them: Raylib hands the
+    // address to the system's opener and cannot tell whether a browser came up.
+    private static bool TryOpenUrl(string url)
     {
-        if (Uri.TryCreate(url, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttps || uri.Scheme == Uri.UriSchemeHttp))
-            RL.OpenURL(uri.AbsoluteUri);
-        else
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp))
+        {
             Log.Write(LogLevel.Warning, $"open url: refused {url}");
+            return false;
+        }
+        if (!SystemOpenerPresent())
+        {
+            Log.Write(LogLevel.Warning, "open url: no program to open web pages on this desktop");
+            return false;
+        }
+        RL.OpenURL(uri.AbsoluteUri);
+        return true;
+    }
+
+    private static bool SystemOpenerPresent()
+    {
+        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) return true;
+        var path = Environment.GetEnvironmentVariable("PATH") ?? string.Empty;
+        foreach (var dir in path.Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
+            if (File.Exists(Path.Combine(dir, "xdg-open"))) return true;
+        return false;
     }
 }

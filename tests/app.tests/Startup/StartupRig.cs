@@ -31,6 +31,9 @@ public sealed class StartupRig : IDisposable
 
     public string Folder { get; }
     public string DeviceId { get; }
+
+    /// <summary>The device secret the next launch logs in with; another value plays another device naming the same id.</summary>
+    public string DeviceSecret { get; set; } = "secret-" + Guid.NewGuid().ToString("N");
     public string? ServerAddress { get; }
     public TestHost? Host { get; private set; }
 
@@ -61,6 +64,7 @@ public sealed class StartupRig : IDisposable
         else Zentavo.Util.UserSettingsFolder = SettingsFolder;
         Application.persistentDataPath = Folder;
         SystemInfo.deviceUniqueIdentifier = DeviceId;
+        GameClientInfo.DeviceSecret = DeviceSecret;
         _prefs = new PrefStore(Path.Combine(Folder, "prefs.json"));
         PlayerPrefs.Use(_prefs);
         Host = new TestHost();
