@@ -32,6 +32,17 @@ public sealed class SqlitePlayerStore : IPlayerStore
         await using var db = await OpenAsync(ct);
         await ExecuteAsync(db, "PRAGMA journal_mode = WAL;", ct);
         await ExecuteAsync(db, SqliteSchema.Create, ct);
+        foreach (var (table, column, add) in SqliteSchema.AddedColumns)
+            if (!await HasColumnAsync(db, table, column, ct))
+                await ExecuteAsync(db, add, ct);
+    }
+
+    private static async Task<bool> HasColumnAsync(SqliteConnection db, string table, string column, CancellationToken ct)
+    {
+        // The table name is one of the schema's own constants.
+        await using var cmd = Command(db, null, $"SELECT 1 FROM pragma_table_info('{table}') WHERE name = $column;");
+        cmd.Parameters.AddWithValue("$column", column);
+        return await cmd.ExecuteScalarAsync(ct) is not null;
     }
 
     /// <inheritdoc/>
@@ -96,7 +107,7 @@ public sealed class SqlitePlayerStore : IPlayerStore
     }
 
     /// <inheritdoc/>
-    public async Task<bool> UpdateAsync(int uid, PlayerUpdate update, long nowUnix, CancellationToken ct)
+    public async Task<UpdateOutcome> UpdateAsync(int uid, PlayerUpdate update, long nowUnix, CancellationToken ct)
     {
         var sql = new StringBuilder("UPDATE players SET ");
         await using var db = await OpenAsync(ct);
@@ -108,7 +119,13 @@ public sealed class SqlitePlayerStore : IPlayerStore
             sql.Append(field.Key).Append(" = $v").Append(i).Append(", ");
             cmd.Parameters.AddWithValue("$v" + i, value);
         }
-        sql.Append("updated = $now WHERE uid = $uid;");
+        if (update.SaveSequence is { } seq)
+        {
+            // Check and write in one statement: two racing saves cannot both pass the check.
+            sql.Append("save_seq = $seq, updated = $now WHERE uid = $uid AND save_seq <= $seq RETURNING save_seq;");
+            cmd.Parameters.AddWithValue("$seq", seq);
+        }
+        else sql.Append("updated = $now WHERE uid = $uid RETURNING save_seq;");
         cmd.CommandText = sql.ToString();
         cmd.Parameters.AddWithValue("$now", nowUnix);
         cmd.Parameters.AddWithValue("$uid", uid);
@@ -116,7 +133,13 @@ public sealed class SqlitePlayerStore : IPlayerStore
         await _writeGate.WaitAsync(ct);
         try
         {
-            return await cmd.ExecuteNonQueryAsync(ct) == 1;
+            if (await cmd.ExecuteScalarAsync(ct) is long stored)
+                return new UpdateOutcome(UpdateStatus.Updated, (int)stored);
+            await using var probe = Command(db, null, "SELECT save_seq FROM players WHERE uid = $uid;");
+            probe.Parameters.AddWithValue("$uid", uid);
+            return await probe.ExecuteScalarAsync(ct) is long current
+                ? new UpdateOutcome(UpdateStatus.Stale, (int)current)
+                : new UpdateOutcome(UpdateStatus.NoPlayer, 0);
         }
         finally
         {
@@ -217,7 +240,8 @@ public sealed class SqlitePlayerStore : IPlayerStore
         p.AdContinuous = r.GetString(column++);
         p.AdReward = r.GetString(column++);
         p.Created = r.GetInt64(column++);
-        p.Updated = r.GetInt64(column);
+        p.Updated = r.GetInt64(column++);
+        p.SaveSequence = r.GetInt32(column);
         return p;
     }
 }

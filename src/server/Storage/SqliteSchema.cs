@@ -33,6 +33,7 @@ internal static class SqliteSchema
             ad_interstitial TEXT    NOT NULL DEFAULT '',
             ad_continuous   TEXT    NOT NULL DEFAULT '',
             ad_reward       TEXT    NOT NULL DEFAULT '',
+            save_seq        INTEGER NOT NULL DEFAULT 0,
             created         INTEGER NOT NULL,
             updated         INTEGER NOT NULL,
             UNIQUE (auth_type, auth_id)
@@ -51,5 +52,11 @@ internal static class SqliteSchema
     /// <summary>The columns a login reads back, in <see cref="SqlitePlayerStore"/>'s reading order.</summary>
     public const string PlayerColumns =
         "uid, name, coin, play_count, item1, item2, item3, item4, item5, record1, record2, record3, " +
-        "idle1, idle2, idle3, pay_count, pay_price, ad_banner, ad_interstitial, ad_continuous, ad_reward, created, updated";
+        "idle1, idle2, idle3, pay_count, pay_price, ad_banner, ad_interstitial, ad_continuous, ad_reward, created, updated, save_seq";
+
+    /// <summary>Columns added after the first release, each with the statement that adds it to an older file.</summary>
+    public static readonly (string Table, string Column, string Add)[] AddedColumns =
+    [
+        ("players", "save_seq", "ALTER TABLE players ADD COLUMN save_seq INTEGER NOT NULL DEFAULT 0;"),
+    ];
 }
