@@ -66,11 +66,10 @@ public static class GameApp
         Application.systemLanguage = options.Language is { } code
             ? LanguageDetector.FromCode(code)
             : LanguageDetector.FromEnvironment(Environment.GetEnvironmentVariable);
-        SystemInfo.deviceUniqueIdentifier = DeviceId.LoadOrCreate(folders.Data);
-        Log.Write(LogLevel.Info, $"vaelrune {Application.version}: data {folders.Data}, language {Application.systemLanguage}{(options.Headless ? ", headless" : "")}");
-
         using var prefs = new PrefStore(Path.Combine(folders.Data, "prefs.json"));
         PlayerPrefs.Use(prefs);
+        SystemInfo.deviceUniqueIdentifier = DeviceId.LoadOrCreate(folders.Data, prefs);
+        Log.Write(LogLevel.Info, $"vaelrune {Application.version}: data {folders.Data}, language {Application.systemLanguage}{(options.Headless ? ", headless" : "")}");
         using var engine = new EngineHost();
         if (options.Seed is { } seed) Engine.Random.InitState(seed);
 

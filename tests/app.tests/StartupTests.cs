@@ -50,4 +50,31 @@ public sealed class StartupTests : IDisposable
         File.WriteAllText(Path.Combine(_dir, DeviceId.FileName), "garbage");
         Assert.NotEqual(first, DeviceId.LoadOrCreate(_dir));
     }
+
+    private sealed class Warnings : ILogSink, IDisposable
+    {
+        public readonly List<string> Lines = new();
+        public Warnings() => Log.AddSink(this);
+        public void Write(LogLevel level, string line) { if (level >= LogLevel.Warning) lock (Lines) Lines.Add(line); }
+        public void Dispose() => Log.RemoveSink(this);
+    }
+
+    [Theory]
+    [InlineData("missing")]
+    [InlineData("malformed")]
+    public void A_missing_or_malformed_device_id_is_logged_and_mended_from_the_saves_copy(string problem)
+    {
+        var prefsPath = Path.Combine(_dir, "prefs.json");
+        var idPath = Path.Combine(_dir, DeviceId.FileName);
+        var first = DeviceId.LoadOrCreate(_dir, new PrefStore(prefsPath));
+        if (problem == "missing") File.Delete(idPath);
+        else File.WriteAllText(idPath, "garbage");
+
+        using var warnings = new Warnings();
+        Assert.Equal(first, DeviceId.LoadOrCreate(_dir, new PrefStore(prefsPath)));
+
+        Assert.Contains(warnings.Lines, l => l.Contains("device-id is " + problem));
+        Assert.Equal(first + "\n", File.ReadAllText(idPath));
+        Assert.Equal([DeviceId.FileName, "prefs.json"], Directory.GetFiles(_dir).Select(Path.GetFileName).Order());
+    }
 }

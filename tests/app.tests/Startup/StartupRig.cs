@@ -54,8 +54,7 @@ public sealed class StartupRig : IDisposable
     /// <summary>Starts the server again on the same address and database file.</summary>
     public void StartServer()
     {
-        int port = new Uri(ServerAddress!).Port;
-        _server = Vaelrune.Server.GameServerHost.StartAsync(ServerDatabase, _settingsPath, port).GetAwaiter().GetResult().Server;
+        _server = EmbeddedServer.Start(Folder, _settingsPath, new Uri(ServerAddress!).Port);
     }
     public TestHost? Host { get; private set; }
 
