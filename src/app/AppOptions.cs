@@ -25,6 +25,9 @@ public sealed record AppOptions
 
     public bool Autoplay { get; init; }
 
+    /// <summary>Buy and save in the lobby over and over, for the reliability runs that kill the game mid-save.</summary>
+    public bool SaveSoak { get; init; }
+
     /// <summary>Info lines on the console in headless runs too.</summary>
     public bool Verbose { get; init; }
 

@@ -20,6 +20,7 @@ public static class CommandLine
           --lang KR|US|CN|JP  language of the game's texts (default: the system's)
           --server URL        address of the game server
           --autoplay          let a simple bot play
+          --save-soak         buy and save in the lobby over and over (reliability runs)
           --verbose           print info lines to the console in headless runs too
           --help              show this help
         """;
@@ -45,6 +46,7 @@ public static class CommandLine
             {
                 case "--headless": o = o with { Headless = Flag(name, inline) }; break;
                 case "--autoplay": o = o with { Autoplay = Flag(name, inline) }; break;
+                case "--save-soak": o = o with { SaveSoak = Flag(name, inline) }; break;
                 case "--verbose": o = o with { Verbose = Flag(name, inline) }; break;
                 case "--help" or "-h": o = o with { ShowHelp = Flag(name, inline) }; break;
                 case "--frames": o = o with { Frames = PositiveInt(name, Value(args, ref i, name, inline)) }; break;

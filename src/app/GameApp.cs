@@ -87,6 +87,7 @@ public static class GameApp
         {
             SceneManager.LoadNow(GameBootstrap.FirstScene);
             if (options.Autoplay) Vaelrune.Autoplay.AutoplayBot.Install();
+            if (options.SaveSoak) SaveSoak.Install();
 
             if (options.Headless) RunHeadless(engine, options.Frames);
             else RunWindow(engine, options, window);
