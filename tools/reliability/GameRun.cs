@@ -64,7 +64,12 @@ internal sealed class GameRun : IDisposable
         _process.WaitForExit();
     }
 
-    public bool WaitForExit(TimeSpan limit) => _process.WaitForExit(limit);
+    public bool WaitForExit(TimeSpan limit)
+    {
+        if (!_process.WaitForExit(limit)) return false;
+        _process.WaitForExit(); // lets the output readers finish
+        return true;
+    }
 
     public void Dispose()
     {

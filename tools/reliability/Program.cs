@@ -19,6 +19,8 @@ public static class Program
         {
             ("kills", () => KillDuringSaves.Run(full ? 1000 : 100, full ? 8 : 4)),
             ("damaged", () => DamagedFiles.Run(4)),
+            ("server", () => ServerUnderLoad.Run(full ? 50 : 8, 24)),
+            ("disk", DiskFilling.Run),
         };
         bool ok = true;
         foreach (var (name, run) in scenarios)

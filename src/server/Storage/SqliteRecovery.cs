@@ -25,6 +25,7 @@ public static class SqliteRecovery
     public static void Prepare(string path, Action<string> warn)
     {
         path = Path.GetFullPath(path);
+        EnsureWritable(path);
         if (Directory.Exists(path))
         {
             MoveAside(path, "is a folder, not a database", warn);
@@ -46,6 +47,31 @@ public static class SqliteRecovery
         Backup(path, warn);
     }
 
+    // SQLite opens a file it may not write read-only without a word, and a full disk shows only at the
+    // first write: the server must be able to write, so both are tried before it starts.
+    private static void EnsureWritable(string path)
+    {
+        string folder = Path.GetDirectoryName(path)!;
+        string probe = Path.Combine(folder, Path.GetFileName(path) + ".probe");
+        try
+        {
+            Directory.CreateDirectory(folder);
+            using (var stream = new FileStream(probe, FileMode.Create, FileAccess.Write))
+            {
+                stream.Write(new byte[64 * 1024]);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Delete(probe);
+            if (File.Exists(path))
+                using (new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite)) { }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            TryDelete(probe);
+            throw new DatabaseUnavailableException($"{path} cannot be written ({e.Message})", e);
+        }
+    }
+
     /// <summary>Null when the file opens and passes SQLite's quick check; otherwise why not.</summary>
     /// <exception cref="DatabaseUnavailableException">The file cannot be opened or written for reasons outside it.</exception>
     public static string? Check(string path)
@@ -56,7 +82,8 @@ public static class SqliteRecovery
             using var cmd = db.CreateCommand();
             cmd.CommandText = "PRAGMA quick_check;";
             var result = cmd.ExecuteScalar() as string;
-            return result == "ok" ? null : "fails its check (" + result + ")";
+            if (result != "ok") return "fails its check (" + result + ")";
+            return null;
         }
         catch (SqliteException e) when (IsDamage(e))
         {
