@@ -21,6 +21,7 @@ public static class Program
             ("damaged", () => DamagedFiles.Run(4)),
             ("server", () => ServerUnderLoad.Run(full ? 50 : 8, 24)),
             ("disk", DiskFilling.Run),
+            ("race", () => TwoClientsRacing.Run(full ? 40 : 3)),
         };
         bool ok = true;
         foreach (var (name, run) in scenarios)

@@ -117,7 +117,7 @@ internal static class ServerUnderLoad
         }
     }
 
-    private static Process StartServer(string db, string url)
+    internal static Process StartServer(string db, string url)
     {
         var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "vaelrune-server.dll"), "--urls", url, "--db", db }) start.ArgumentList.Add(arg);
@@ -129,7 +129,7 @@ internal static class ServerUnderLoad
         return process;
     }
 
-    private static int FreePort()
+    internal static int FreePort()
     {
         var probe = new TcpListener(IPAddress.Loopback, 0);
         probe.Start();

@@ -8,8 +8,12 @@ namespace Vaelrune.App.Tests.Startup;
 /// The save's road between the device and the server under faults: purchases that upload twice in a
 /// frame, uploads that fail, a lost server database or device id, a server that never answers.
 /// </summary>
-public class SaveRoadTests
+public class SaveRoadTests(Xunit.Abstractions.ITestOutputHelper output)
 {
+    // The long form of the reliability suite runs more rounds ("VAELRUNE_PURCHASE_ROUNDS=200").
+    private static int PurchaseRounds =>
+        int.TryParse(Environment.GetEnvironmentVariable("VAELRUNE_PURCHASE_ROUNDS"), out int n) && n > 0 ? n : 12;
+
     private static UserSaveData Save() => UserDataInfo.Instance._userSaveData!;
 
     private static int Souls() => Save()._mySoulList!.Sum(s => s._cnt);
@@ -30,9 +34,10 @@ public class SaveRoadTests
         using var rig = new StartupRig(StartupRig.Settings(agePolicy: false));
         rig.Launch();
         Assert.True(rig.RunUntil(StartupRig.InLobby));
-        MNData.instance!.AddPowder(250 * 12, false);
+        int rounds = PurchaseRounds;
+        MNData.instance!.AddPowder(250 * rounds, false);
 
-        for (int round = 0; round < 12; round++)
+        for (int round = 0; round < rounds; round++)
         {
             int souls = Souls(), powder = Save()._powd;
             OpenShop(rig).OnClickPowderBuySoul(0);
@@ -54,6 +59,7 @@ public class SaveRoadTests
             Assert.True(rig.RunUntil(() => StartupRig.InLobby() && Settled()));
             Assert.Equal((souls + 1, powder - 250), (Souls(), Save()._powd));
         }
+        output.WriteLine($"purchase and restart: tried {rounds}, failed 0, lost 0");
     }
 
     [Fact]
