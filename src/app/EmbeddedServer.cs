@@ -67,7 +67,7 @@ public static class EmbeddedServer
             // The file passed its check but cannot be written (the disk filled up meanwhile).
             server = StartServer(dbPath, settingsPath, port, InMemory(e.Message));
         }
-        PointAt(server.BaseUrl, server.BaseUrl + GameServerRoutes.CdnPrefix);
+        PointAt(server.BaseUrl, server.BaseUrl + CdnPrefix);
         Log.Write(LogLevel.Info, $"embedded game server at {server.BaseUrl}");
         return server;
     }
@@ -86,6 +86,9 @@ public static class EmbeddedServer
         Log.Write(LogLevel.Warning, $"embedded game server: {why}; its database is kept in memory for this run, the save on this device only");
         return SqlitePlayerStore.InMemory();
     }
+
+    /// <summary>Where a reference server serves its content files, under its base address.</summary>
+    public const string CdnPrefix = GameServerRoutes.CdnPrefix;
 
     /// <summary>Points the game server, CDN and age-policy addresses at one reference server.</summary>
     public static void PointAt(string baseUrl, string? cdn)

@@ -43,7 +43,7 @@ public static class GameApp
         Console.CancelKeyPress += onCancel;
         try
         {
-            return RunGame(options, folders, window);
+            return RunGame(options, folders, window, log.FilePath);
         }
         catch (Exception e)
         {
@@ -57,7 +57,7 @@ public static class GameApp
         }
     }
 
-    private static int RunGame(AppOptions options, AppFolders folders, Func<RaylibHostOptions, RaylibHostOptions>? window)
+    private static int RunGame(AppOptions options, AppFolders folders, Func<RaylibHostOptions, RaylibHostOptions>? window, string? logFile)
     {
         // Fail before the slow start-up work when no window can open.
         if (!options.Headless && Engine.Raylib.Platform.DisplayProbe.Problem() is { } problem)
@@ -80,6 +80,9 @@ public static class GameApp
             Language = options.Language,
             Seed = options.Seed,
             Headless = options.Headless,
+            Dev = options.Dev,
+            LogFile = logFile,
+            PointAtServer = url => EmbeddedServer.PointAt(url, url + EmbeddedServer.CdnPrefix),
         });
         Zentavo.Util.UserSettingsFolder = folders.Config;
         var server = EmbeddedServer.StartIfNeeded(options.Server, folders.Data);

@@ -62,10 +62,12 @@ public sealed class RaylibHost
             BackendServices.Install(fonts);
             if (_options.Audio) audio.Open();
             Application.UrlOpener = OpenUrl;
+            ScreenCapture.Available = true;
             Loop(engine, renderer, fonts, audio);
         }
         finally
         {
+            ScreenCapture.Available = false;
             Application.UrlOpener = previousOpener;
             BackendServices.Uninstall();
             renderer.Dispose();
@@ -106,6 +108,7 @@ public sealed class RaylibHost
             source.Collect(_world, _ui, out var worldToVirtual, out var background);
             renderer.Draw(box, _world, worldToVirtual, _ui, background);
             if (last && _options.ScreenshotPath is { } shot) Screenshot.Save(shot);
+            foreach (var request in ScreenCapture.TakeWaiting()) WriteCapture(request);
             RL.EndDrawing();
             _options.OnFrameDrawn?.Invoke(clock.Elapsed.TotalSeconds);
 
@@ -116,6 +119,19 @@ public sealed class RaylibHost
                 Application.NotifyQuit();
                 return;
             }
+        }
+    }
+
+    private static void WriteCapture(CaptureRequest request)
+    {
+        try
+        {
+            bool ok = Screenshot.Save(request.Path);
+            request.Finish(ok, ok ? string.Empty : "the picture could not be written");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            request.Finish(false, e.Message);
         }
     }
 

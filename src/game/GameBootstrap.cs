@@ -21,11 +21,14 @@ public static class GameBootstrap
     public static void RegisterContent(GameOptions options)
     {
         Options = options;
+        PracticeSession.Abandon();
         Language = ParseLanguage(options.Language);
         SceneManager.RegisterScene(nameof(eScene.Intro), IntroScene.Build);
         SceneManager.RegisterScene(nameof(eScene.Lobby), BattleScene.Build);
         SceneManager.RegisterScene(nameof(eScene.Battle), BattleScene.Build);
         SceneManager.RegisterScene(nameof(eScene.CardMatch), CardMatchScene.Build);
+        if (options.Dev) dev.DevTools.Register();
+        else dev.DevTools.Unregister();
         if (_registered) return;
         _registered = true;
         content.stages.RunContent.RegisterAll();

@@ -16,6 +16,15 @@ public sealed record GameOptions
 
     public bool Headless { get; init; }
 
+    /// <summary>Registers the developer tools (the "--dev" switch).</summary>
+    public bool Dev { get; init; }
+
+    /// <summary>The run's log file, for the log viewer; null when the host keeps none.</summary>
+    public string? LogFile { get; init; }
+
+    /// <summary>Points the service client at another reference server by its base address; null when the host cannot.</summary>
+    public Action<string>? PointAtServer { get; init; }
+
     /// <summary>Skip synthesising the sound clips (tests and tools); the sound manager then has no clips.</summary>
     public bool Silent { get; init; }
 }

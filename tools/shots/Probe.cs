@@ -177,5 +177,9 @@ public static class Probe
         return null;
     }
 
+    /// <summary>The root object named <paramref name="name"/> of the active scene (a tool's canvas, say).</summary>
+    public static GameObject Root(string name) =>
+        GameObject.Find(name) ?? throw new TourFailure("no object named " + name);
+
     private static bool Faded(CanvasGroup? group) => group == null || group.alpha >= Opaque;
 }

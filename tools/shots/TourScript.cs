@@ -40,6 +40,10 @@ public sealed class TourScript
         if (!_options.WantsAfter("age-gate")) yield break;
         yield return CardMatch();
         if (!_options.WantsAfter("card-match")) yield break;
+        yield return PracticeArena();
+        if (!_options.WantsAfter("practice")) yield break;
+        yield return PuppetViewer();
+        if (!_options.WantsAfter("puppet-viewer")) yield break;
         yield return Lobby();
         if (!_options.WantsAfter("lobby")) yield break;
         yield return LobbyPopup<PopupItem>("gems", Probe.FindChild(CvsBattle.instance!.gameObject, "BtnItem"));
@@ -98,14 +102,84 @@ public sealed class TourScript
         yield return _steps.WaitUntil(Probe.LobbyReady, SceneTimeout, "the lobby");
         yield return _steps.Click(Probe.FindChild(CvsBattle.instance!.gameObject, "BtnCardMatch"), "the card-match button");
         yield return _steps.WaitUntil(() => Probe.Popup<PopupCardLobby>() != null, MomentTimeout, "the card lobby");
+        // A player some levels in: card jewels to spend and spare copies of Lightning.
+        var lobby = Probe.Popup<PopupCardLobby>()!;
+        PrefStoreEx.setInt(MNUserData.KEY_JEWEL, 640);
+        var cards = MNUserData.ReadCards();
+        cards.Find(c => c._cardType == eCard.Lightning)!._cnt = 3;
+        MNUserData.SaveCards(cards);
+        lobby.Load();
+        lobby.RefreshUI();
         yield return _steps.WaitSeconds(0.8f);
+        yield return _steps.Click(lobby._cellCardList[1].gameObject, "the Lightning card");
+        yield return _steps.WaitSeconds(0.3f);
         _shots.Take("card-lobby");
+        yield return _steps.Click(lobby._btnLevelUp!.gameObject, "the level-up button");
+        yield return _steps.WaitSeconds(0.4f);
+        _shots.Take("card-levelup");
+        yield return _steps.Click(Probe.FindChild(lobby.gameObject, "BtnCardBoxRare"), "the rare box");
+        var box = lobby._boxPopup!;
+        yield return _steps.WaitUntil(() => box.gameObject.activeInHierarchy, MomentTimeout, "the box opening");
+        var reveal = Probe.FindChild(box.gameObject, "BtnBoxReveal");
+        yield return _steps.Click(reveal, "the reveal button");
+        yield return _steps.WaitSeconds(0.4f);
+        yield return _steps.Click(reveal, "the reveal button");
+        yield return _steps.WaitSeconds(0.5f);
+        _shots.Take("card-box");
+        while (!box.AllRevealed)
+        {
+            yield return _steps.Click(reveal, "the reveal button");
+            yield return _steps.WaitSeconds(0.3f);
+        }
+        yield return _steps.Click(reveal, "the box's done button");
+        yield return _steps.WaitUntil(() => !box.gameObject.activeInHierarchy, MomentTimeout, "the box to close");
         yield return _steps.Click(Probe.FindChild(Probe.Popup<PopupCardLobby>()!.gameObject, "BtnStart"), "the card lobby's start button");
         yield return _steps.WaitUntil(() => CvsGame.instance != null && CvsGame.instance.isActiveAndEnabled && !Probe.Covered(), SceneTimeout, "the card board");
         yield return _steps.WaitSeconds(4f);
         _shots.Take("card-match");
         yield return _steps.Click(Probe.FindChild(CvsGame.instance!.transform.root.gameObject, "BtnLobby"), "the card mode's lobby button");
         yield return _steps.WaitUntil(() => CvsGame.instance == null, SceneTimeout, "the card mode to close");
+    }
+
+    // The practice arena from its lobby button, set to stage 1's dragon with two skills, then closed.
+    private IEnumerator PracticeArena()
+    {
+        if (!_options.Wants("practice")) yield break;
+        yield return _steps.WaitUntil(Probe.LobbyReady, SceneTimeout, "the lobby");
+        yield return _steps.Click(Probe.FindChild(CvsBattle.instance!.gameObject, "BtnPractice"), "the practice button");
+        yield return _steps.WaitUntil(() => Probe.Popup<PopupPractice>() != null, MomentTimeout, "the practice arena");
+        var popup = Probe.Popup<PopupPractice>()!;
+        yield return _steps.Click(Probe.FindChild(popup.gameObject, "BtnPracticeBoss3"), "the dragon's button");
+        yield return _steps.Click(Probe.FindChild(popup.gameObject, "PracticeSkill" + SkillCatalog.MultiShot), "a skill");
+        yield return _steps.Click(Probe.FindChild(popup.gameObject, "PracticeSkill" + SkillCatalog.CircleOfBlade), "another skill");
+        yield return _steps.WaitSeconds(0.5f);
+        _shots.Take("practice");
+        yield return _steps.Click(Probe.FindChild(popup.gameObject, "BtnClose"), "the practice arena's close button");
+        yield return _steps.WaitUntil(() => Probe.Popup<PopupPractice>() == null, MomentTimeout, "the practice arena to close");
+    }
+
+    // With the developer tools on (--dev): F1, the puppet viewer on a boss with its bones shown, a sprite
+    // sheet of the animation written by the window, then back to the lobby through the menu.
+    private IEnumerator PuppetViewer()
+    {
+        if (!_options.Wants("puppet-viewer") || !vaelrune.dev.DevTools.Enabled) yield break;
+        _input.SetKey(KeyCode.F1, true);
+        yield return null;
+        _input.SetKey(KeyCode.F1, false);
+        yield return _steps.WaitUntil(() => SceneManager.GetActiveScene().name == vaelrune.dev.DevTools.MenuScene, SceneTimeout, "the tool menu");
+        yield return _steps.Click(Probe.FindChild(Probe.Root("CvsDev"), "BtnDev_Puppets"), "the puppet viewer's button");
+        yield return _steps.WaitUntil(() => Engine.Object.FindObjectOfType<vaelrune.dev.DevPuppetViewer>() != null, SceneTimeout, "the puppet viewer");
+        var viewer = Engine.Object.FindObjectOfType<vaelrune.dev.DevPuppetViewer>()!;
+        viewer.Select(Math.Max(0, viewer._entries.FindIndex(e => e.Template == "Boss_Dragon")));
+        yield return _steps.Click(Probe.FindChild(Probe.Root("CvsDev"), "BtnBones"), "the bones button");
+        yield return _steps.WaitSeconds(0.6f);
+        _shots.Take("puppet-viewer");
+        yield return _steps.Click(Probe.FindChild(Probe.Root("CvsDev"), "BtnExport"), "the sprite sheet button");
+        yield return _steps.WaitUntil(() => viewer._lastSheet != null && File.Exists(viewer._lastSheet), MomentTimeout, "the sprite sheet");
+        yield return _steps.Click(Probe.FindChild(Probe.Root("CvsDev"), "BtnBack"), "the viewer's back button");
+        yield return _steps.WaitUntil(() => SceneManager.GetActiveScene().name == vaelrune.dev.DevTools.MenuScene, SceneTimeout, "the tool menu");
+        yield return _steps.Click(Probe.FindChild(Probe.Root("CvsDev"), "BtnBack"), "the menu's back button");
+        yield return _steps.WaitUntil(Probe.LobbyReady, SceneTimeout, "the lobby after the tools");
     }
 
     // A lobby button opens its popup; the picture is taken once it has settled, then it is closed.

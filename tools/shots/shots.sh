@@ -13,5 +13,5 @@ shots() {
   xvfb-run -a -s "-screen 0 1280x720x24" \
     dotnet tools/shots/bin/Release/net10.0/vaelrune-shots.dll --out docs/screenshots "$@"
 }
-shots --data-dir "$data/us" --lang US
+shots --data-dir "$data/us" --lang US --dev
 shots --data-dir "$data/kr" --lang KR --only lobby --suffix -kr

@@ -8,7 +8,8 @@ namespace Engine;
 /// <see cref="GameObject.AddComponent{T}"/>, <see cref="Object.Instantiate(GameObject)"/>
 /// (after the whole copy is built) or the first <see cref="GameObject.SetActive"/>(true).</item>
 /// <item><see cref="OnEnable"/> — right after Awake and every time the component becomes active and enabled.</item>
-/// <item><see cref="Start"/> — once, at the start of the next frame step, before its first Update.</item>
+/// <item><see cref="Start"/> — once, at the start of the next frame step, before its first Update; never for
+/// a component whose destruction (or its object's) was asked for before then, e.g. in its own Awake.</item>
 /// <item><see cref="Update"/> — every frame while active and enabled; <see cref="LateUpdate"/> after all
 /// Updates, routines and tweens of the frame.</item>
 /// <item><see cref="OnDisable"/> — when deactivated or disabled, and before destruction.</item>
@@ -23,6 +24,7 @@ public abstract class Component : Object
     internal bool _started;
     internal bool _enabledEffective;
     internal bool _inUpdateList;
+    internal bool _destroyRequested;
     internal bool _enabled = true;
 
     public GameObject gameObject => _gameObject!;
@@ -56,7 +58,7 @@ public abstract class Component : Object
     /// <summary>Clears the engine's bookkeeping after a copy was made of a live component.</summary>
     internal void ResetLifecycleState()
     {
-        _awoken = _started = _enabledEffective = _inUpdateList = false;
+        _awoken = _started = _enabledEffective = _inUpdateList = _destroyRequested = false;
         _destroyed = false;
         RenewInstanceId();
     }

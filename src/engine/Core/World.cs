@@ -155,6 +155,7 @@ internal static class World
             RequestDestroy(t.gameObject, 0f);
             return;
         }
+        else if (obj is Component c) c._destroyRequested = true;
         DestroyQueue.Add(obj);
     }
 
@@ -212,10 +213,20 @@ internal static class World
             var c = PendingStart[i];
             // A component disabled before its first frame leaves the list; enabling it again re-adds it.
             if (c._destroyed || c._started || !c._enabledEffective) continue;
+            // One whose removal is already asked for (for instance from its own Awake) never starts.
+            if (c._destroyRequested || RemovalAsked(c.gameObject)) continue;
             c._started = true;
             Guard(CallStart, c);
         }
         PendingStart.Clear();
+    }
+
+    // The object or one of its parents is to be destroyed at the end of the frame.
+    private static bool RemovalAsked(GameObject go)
+    {
+        for (var t = go.transform; t is not null; t = t._parent)
+            if (t.gameObject._destroyRequested) return true;
+        return false;
     }
 
     public static void RunUpdates()

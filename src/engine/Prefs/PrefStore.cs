@@ -36,6 +36,18 @@ public sealed class PrefStore : IDisposable
         _dirty = restoredFromBackup;
     }
 
+    /// <summary>An in-memory store holding a copy of this store's values: a sandbox whose changes never reach this store or its file.</summary>
+    public PrefStore MemoryCopy()
+    {
+        var copy = new PrefStore();
+        lock (_gate)
+        {
+            foreach (var (key, value) in _data.Ints) copy._data.Ints[key] = value;
+            foreach (var (key, value) in _data.Strings) copy._data.Strings[key] = value;
+        }
+        return copy;
+    }
+
     /// <summary>The full path of the file, or null for an in-memory store.</summary>
     public string? FilePath { get; }
 

@@ -15,6 +15,9 @@ public static class SceneManager
 
     public static void RegisterScene(string name, Action build) => Builders[name] = build;
 
+    /// <summary>Takes a scene's builder away (content that only some runs carry).</summary>
+    public static void UnregisterScene(string name) => Builders.Remove(name);
+
     public static bool HasScene(string name) => Builders.ContainsKey(name);
 
     public static Scene GetActiveScene() => new(_active);

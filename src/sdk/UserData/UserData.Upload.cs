@@ -61,7 +61,11 @@ public partial class UserData
         var transport = Transport;
         if (transport is null)
         {
+            // No connector at all (a host without a server, a practice sandbox): nothing will carry it.
             Debug.LogVerbose("UserData : no game-server connection; the save stays local");
+            _waiting.Clear();
+            _commitWaiting = _playCountWaiting = false;
+            _waitingSequence = null;
             return;
         }
         if (!_commitWaiting && !_playCountWaiting) return;

@@ -61,8 +61,8 @@ public sealed class StartupRig : IDisposable
     /// <summary>Frames stepped since the last launch.</summary>
     public int Frames { get; private set; }
 
-    /// <summary>Starts (or restarts) the game at its first scene.</summary>
-    public TestHost Launch()
+    /// <summary>Starts (or restarts) the game at its first scene; <paramref name="dev"/> as the "--dev" switch.</summary>
+    public TestHost Launch(bool dev = false)
     {
         Host?.Dispose();
         _prefs?.Dispose();
@@ -81,6 +81,8 @@ public sealed class StartupRig : IDisposable
             Headless = true,
             DataDir = Folder,
             CacheDir = Path.Combine(Folder, "cache"),
+            Dev = dev,
+            PointAtServer = url => EmbeddedServer.PointAt(url, url + EmbeddedServer.CdnPrefix),
         });
         Frames = 0;
         Host.LoadScene(GameBootstrap.FirstScene);
@@ -170,6 +172,7 @@ public sealed class StartupRig : IDisposable
         _prefs?.Dispose();
         ServiceState.Reset();
         UserDataInfo.ClearInstance();
+        vaelrune.dev.DevTools.Unregister();
         _server?.DisposeAsync().AsTask().GetAwaiter().GetResult();
         try { Directory.Delete(Folder, true); } catch (IOException) { }
     }

@@ -116,4 +116,42 @@ public class LifecycleTests
     {
         protected internal override void Update() => throw new InvalidOperationException("boom");
     }
+    /// <summary>Removes its own object in Awake, as a second copy of a kept singleton does.</summary>
+    private sealed class SelfRemover : Component
+    {
+        public static readonly List<string> Calls = new();
+        public bool removeComponentOnly;
+        protected internal override void Awake()
+        {
+            Calls.Add("Awake");
+            if (removeComponentOnly) Destroy(this);
+            else Destroy(gameObject);
+        }
+        protected internal override void Start() => Calls.Add("Start");
+        protected internal override void Update() => Calls.Add("Update");
+        protected internal override void OnDestroy() => Calls.Add("OnDestroy");
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_object_destroyed_during_its_awake_never_starts_nor_updates(bool removeComponentOnly)
+    {
+        using var host = new TestHost();
+        SelfRemover.Calls.Clear();
+        Recorder.Calls.Clear();
+        var template = new GameObject("t");
+        template.SetActive(false);
+        template.AddComponent<SelfRemover>().removeComponentOnly = removeComponentOnly;
+        new GameObject("child").transform.SetParent(template.transform);
+        template.transform.GetChild(0).gameObject.AddComponent<Recorder>().label = "child";
+
+        template.SetActive(true);
+        host.Step(2);
+
+        Assert.Equal(new[] { "Awake", "OnDestroy" }, SelfRemover.Calls);
+        // The whole tree goes with its root; a component removed alone leaves its siblings running.
+        if (removeComponentOnly) Assert.Contains("child:Start", Recorder.Calls);
+        else Assert.Equal(new[] { "child:Awake", "child:OnEnable", "child:OnDisable", "child:OnDestroy" }, Recorder.Calls);
+    }
 }

@@ -112,7 +112,7 @@ public class RunTemplateTests
             Assert.False(b!.gameObject.activeSelf);
             Assert.NotNull(b._attackRangeColl);
             Assert.NotNull(b._sortingGroup);
-            Assert.Same(hero.transform, b.transform.parent);
+            Assert.Same(hero._tsBladeOrbit, b.transform.parent);
         });
         Assert.NotNull(hero._goZoom);
         Assert.NotNull(hero._fxZoom);

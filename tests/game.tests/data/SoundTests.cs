@@ -91,6 +91,30 @@ public class SoundTests
     }
 
     [Fact]
+    public void In_the_battle_scene_a_one_shot_is_dropped_when_every_effect_channel_loops()
+    {
+        using var rig = new vaelrune.Tests.Battle.Screen.ScreenRig();
+        var sound = MGSound.instance!;
+        var channels = sound._effSource;
+        Assert.True(channels.Count > 1);
+        foreach (var _ in channels) sound.playEff("loop_fx", 0.8f, true, -1f);
+        Assert.All(channels, c => Assert.True(c.mySource!.loop && c.mySource.isPlaying && c.myName == "loop_fx"));
+        int index = sound._effIdx;
+
+        sound.playEff("shot", 1f, false, -1f);
+
+        Assert.All(channels, c => Assert.True(c.mySource!.loop && c.mySource.isPlaying && c.myName == "loop_fx"));
+        Assert.Equal(index, sound._effIdx);
+
+        // One loop stops: the next one-shot finds its channel, wherever the ring stood.
+        channels[2].mySource!.loop = false;
+        channels[2].mySource!.Stop();
+        sound.playEff("shot", 1f, false, -1f);
+        Assert.Equal("shot", channels[2].myName);
+        Assert.Equal(channels.Count - 1, channels.FindAll(c => c.myName == "loop_fx" && c.mySource!.isPlaying).Count);
+    }
+
+    [Fact]
     public void A_ten_second_timed_loop_fades_in_and_out_in_ten_steps_and_stops()
     {
         using var host = new TestHost();

@@ -60,7 +60,7 @@ public class MNAppEvent : Component
     /// <summary>"GAME_STARTED": a run start (false, 1) or a continue (true, current wave).</summary>
     public void GAME_STARTED_APP_EVENT(bool isContinue, int stageMaxWave)
     {
-        if (MNData.instance == null || IsBossMode()) return;
+        if (MNData.instance == null || IsUnreported()) return;
         int stage = StageNumber();
         var data = new AppEventData("GAME_STARTED", stage)
             .Append("STAGE_MAX_WAVE", StageMaxWave)
@@ -75,7 +75,7 @@ public class MNAppEvent : Component
     /// <summary>"GAME_ENDED": the return to the lobby.</summary>
     public void GAME_ENDED_APP_EVENT(bool isContinue, int stageMaxWave, int myLevel, int skillcnt)
     {
-        if (IsBossMode()) return;
+        if (IsUnreported()) return;
         int stage = StageNumber();
         var data = new AppEventData("GAME_ENDED", stage)
             .Append("STAGE_MAX_WAVE", StageMaxWave)
@@ -93,7 +93,7 @@ public class MNAppEvent : Component
     /// <summary>"SKILL_SELECT": the ids offered in a closed skill offer (or the goblin's two bonuses and 0).</summary>
     public void SKILL_SELECT(int skill1, int skill2, int skill3)
     {
-        if (IsBossMode()) return;
+        if (IsUnreported()) return;
         int count = CvsBattle.instance != null ? CvsBattle.instance._skillSelectCnt : 0;
         var battle = MNBattle.instance;
         var data = new AppEventData("SKILL_SELECT", count)
@@ -114,7 +114,7 @@ public class MNAppEvent : Component
     public void LAUNCH_FUNNEL(int step)
     {
         if (!UserData.HasInstance || !AppEventManager.HasInstance) return;
-        if (_isFunnelEnd || IsBossMode() || step < 0 || step >= _funnelStepNameList.Count) return;
+        if (_isFunnelEnd || IsUnreported() || step < 0 || step >= _funnelStepNameList.Count) return;
         string name = _funnelStepNameList[step];
         SendFunnel("LAUNCH_FUNNEL", step, name);
         if (UserData.Instance._isNewUser) SendFunnel("INITIAL_LAUNCH_FUNNEL", step, name);
@@ -151,5 +151,6 @@ public class MNAppEvent : Component
         return gem == null || gem.IsNull() ? 0 : gem._color * 100 + gem._rate;
     }
 
-    private static bool IsBossMode() => MNData.instance != null && MNData.instance._bossMode != -1;
+    // Boss mode and practice fights are not runs of the funnel.
+    private static bool IsUnreported() => PracticeSession.Active || (MNData.instance != null && MNData.instance._bossMode != -1);
 }

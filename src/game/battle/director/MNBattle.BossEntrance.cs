@@ -22,7 +22,7 @@ public partial class MNBattle
     public void ShowBossFX(GameObject go)
     {
         _stop = true;
-        Time.timeScale = EntranceTimeScale;
+        BattleTime.SetPace(this, EntranceTimeScale);
         _entranceBoss = go;
         if (_camFollower != null) _camFollower.playerObject = go;
         var cam = Camera.main;
@@ -39,7 +39,7 @@ public partial class MNBattle
         if (_camFollower != null) _camFollower.playerObject = null;
         if (_entranceBoss != null) SetSortingLayer(_entranceBoss, "Unit");
         _entranceBoss = null;
-        Time.timeScale = 1f;
+        BattleTime.SetPace(this, 1f);
         _onCameraBack ??= () =>
         {
             if (_camFollower != null && _myUnit != null) _camFollower.playerObject = _myUnit.gameObject;

@@ -145,6 +145,8 @@ public partial class MNBattle : Component
     protected override void OnDestroy()
     {
         if (ReferenceEquals(instance, this)) instance = null;
+        // However a practice fight is left, its sandbox goes with the battlefield, before the next scene reads the data.
+        PracticeSession.End();
         UnlinkSaveData();
     }
 

@@ -65,7 +65,14 @@ public class PopupBattleExit : UICommon
         base.OnEnable();
         RefreshSwitches();
         RefreshSkills();
-        Time.timeScale = 0f;
+        BattleTime.Hold(this);
+    }
+
+    // However the popup goes, it stops holding the game.
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        BattleTime.Release(this);
     }
 
     public override void OnClickBackKey() => OnClose();
@@ -109,15 +116,16 @@ public class PopupBattleExit : UICommon
     /// <summary>Resumes: time runs again and the popup fades out.</summary>
     public void OnClose()
     {
-        Time.timeScale = 1f;
+        BattleTime.Release(this);
         if (_fade != null) _fade.FadeOut(null, false);
         else gameObject.SetActive(false);
     }
 
-    /// <summary>Leaves the run: time runs again, the popup goes and the scene "Lobby" loads.</summary>
+    /// <summary>Leaves the run: its end is reported, time runs again, the popup goes and the scene "Lobby" loads.</summary>
     public void OnClickExit()
     {
-        Time.timeScale = 1f;
+        if (CvsBattle.instance != null) CvsBattle.instance.ReportRunEnd();
+        BattleTime.Reset();
         gameObject.SetActive(false);
         if (Manager.instance != null) Manager.instance.MoveScene(eScene.Lobby);
         else SceneManager.LoadScene(nameof(eScene.Lobby));

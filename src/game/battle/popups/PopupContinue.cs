@@ -81,9 +81,15 @@ public class PopupContinue : UICommon
         if (_goAds != null) _goAds.SetActive(!IsAdsFree());
         StartCountdown();
         bool first = cnt == 0;
-        if (first) Time.timeScale = 0f;
+        if (first) BattleTime.Hold(this);
         if (_goAdsRoot != null) _goAdsRoot.SetActive(first);
         if (_goJewelRoot != null) _goJewelRoot.SetActive(!first);
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        BattleTime.Release(this);
     }
 
     public override void OnClickBackKey() => OnClickCancel();
@@ -129,7 +135,7 @@ public class PopupContinue : UICommon
         var battle = MNBattle.instance;
         if (battle != null) battle.Resurrection();
         gameObject.SetActive(false);
-        Time.timeScale = 1f;
+        BattleTime.Release(this);
         cnt++;
         if (MNAppEvent.instance != null) MNAppEvent.instance.GAME_STARTED_APP_EVENT(true, battle != null ? battle._stageNo : 1);
         if (battle != null && battle._testProtect) battle.SetSkill(18);
@@ -140,7 +146,7 @@ public class PopupContinue : UICommon
     {
         StopCountdown();
         gameObject.SetActive(false);
-        Time.timeScale = 1f;
+        BattleTime.Release(this);
         if (CvsBattle.instance != null) CvsBattle.instance.GoLobby();
     }
 

@@ -41,6 +41,7 @@ public static class BattleScreenBuilder
         BuildBossTitle(root, screen);
 
         RunPopupsBuilder.Build(root, screen);
+        if (screen._cgLobby != null) PracticePopupBuilder.Build(root, screen._cgLobby.transform);
         return screen;
     }
 

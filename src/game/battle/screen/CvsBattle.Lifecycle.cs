@@ -57,7 +57,7 @@ public partial class CvsBattle
             if (_goItemNoti != null) _goItemNoti.SetActive(data._isNoti);
         }
         PlayerPrefs.Save();
-        Time.timeScale = 1f;
+        BattleTime.Reset();
     }
 
     /// <summary>Every frame: the dash fill, then the controls steer the hero (right wins over left).</summary>

@@ -23,6 +23,7 @@ public partial class CvsBattle
     private Action? _onZoomEnd;
     private Action? _hideLevelUp;
     private Action? _afterLeaveFade;
+    private bool _runEndReported;
 
     /// <summary>
     /// Begins a run (after the portal entry, or when boss mode starts): difficulty icon, souls, the
@@ -169,17 +170,9 @@ public partial class CvsBattle
     /// </summary>
     public void GoLobby()
     {
-        var battle = MNBattle.instance;
-        var events = MNAppEvent.instance;
-        if (events != null)
-        {
-            bool continued = _continuePopup != null && _continuePopup.cnt > 0;
-            events.GAME_ENDED_APP_EVENT(continued, battle != null ? battle._stageNo : 1, battle != null ? battle.lv : 1, _skillSelectCnt);
-            events._isFunnelEnd = true;
-        }
-
+        ReportRunEnd();
         if (_unitEntity is UnitHero hero) hero.SetInvi(LeaveFadeTime);
-        Time.timeScale = 1f;
+        BattleTime.Reset();
         if (_goUiRoot != null) _goUiRoot.SetActive(false);
 
         _afterLeaveFade ??= LoadBattleScene;
@@ -193,13 +186,31 @@ public partial class CvsBattle
         _sprBgShadow.TweenFade(1f, LeaveFadeTime).SetUnscaled().OnComplete(_afterLeaveFade);
     }
 
+    /// <summary>
+    /// The run's end event (with the wave reached: a cleared stage has already counted past its last
+    /// wave) and the end of the launch funnel; once per run, whichever way the run is left.
+    /// </summary>
+    public void ReportRunEnd()
+    {
+        if (_runEndReported) return;
+        _runEndReported = true;
+        var events = MNAppEvent.instance;
+        if (events == null) return;
+        var battle = MNBattle.instance;
+        bool continued = _continuePopup != null && _continuePopup.cnt > 0;
+        int wave = battle != null ? battle._stageNo : 1;
+        if (!IsBossMode()) wave = Math.Min(wave, MaxWave);
+        events.GAME_ENDED_APP_EVENT(continued, wave, battle != null ? battle.lv : 1, _skillSelectCnt);
+        events._isFunnelEnd = true;
+    }
+
     private void LoadBattleScene()
     {
         Tweens.KillAll(false, Manager.TWEEN_DO_NOT_KILL);
         UnloadState();
         if (Manager.instance != null) Manager.instance.MoveScene(eScene.Battle);
         else SceneManager.LoadScene(nameof(eScene.Battle));
-        Time.timeScale = 1f;
+        BattleTime.Reset();
     }
 
     private void SetExpBar(float value)

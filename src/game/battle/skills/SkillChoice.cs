@@ -123,7 +123,8 @@ public partial class SkillChoice : Component
     /// <summary>The first choice of a normal run: the advertisement offer first unless the player is ad-free, then the three skills.</summary>
     public void ShowFirstSkill()
     {
-        if (_adsPopup != null) _adsPopup.SetActive(!IsAdsFree());
+        // Practice fights ask no advertisement: the first choice is open.
+        if (_adsPopup != null) _adsPopup.SetActive(!IsAdsFree() && !PracticeSession.Active);
         ShowSkill();
     }
 

@@ -50,6 +50,7 @@ public partial class CvsGame
     /// <summary>Level 1: one wanted pair, the two hands pointing at it once the board is revealed.</summary>
     private void StartTutorial()
     {
+        _tutorialHold = true;
         _combo = 1;
         _hintTime = -1f;
         Tweens.DelayedCall(1.8f, () =>
@@ -88,6 +89,7 @@ public partial class CvsGame
     /// <summary>Hides the tutorial layer when it shows.</summary>
     public void OnClickTutoHand()
     {
+        _tutorialHold = false;
         if (_goTutoRoot == null || !_goTutoRoot.activeSelf) return;
         _goTutoRoot.SetActive(false);
         Tweens.Kill(TUTO_HAND);

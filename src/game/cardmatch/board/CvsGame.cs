@@ -51,6 +51,15 @@ public partial class CvsGame : Component, IPointerDownHandler, IBeginDragHandler
     public Image? _imgTutoHand1;
     public Image? _imgTutoHand2;
     public GameObject? _goTutoRoot;
+
+    /// <summary>
+    /// True from the start of level 1's tutorial until its first pair is found: the enemies hold their
+    /// attacks meanwhile, so a new player learns the board before the fight can be lost.
+    /// </summary>
+    [NonSerialized] public bool _tutorialHold;
+
+    /// <summary>Whether the enemies hold their attacks now (the tutorial turn).</summary>
+    public static bool EnemiesHold => instance != null && instance._tutorialHold;
     public Sprite?[] _sprTutoHand = new Sprite?[2];
 
     /// <summary>Spacing of the board's grid, in reference pixels (template).</summary>

@@ -14,6 +14,6 @@ public static class CardRowDamage
             lv = card._lv;
             grade = card._grade;
         }
-        return (row.MainValue + (int)(row.MainValue * 0.1f * lv)) * (grade + 1);
+        return CardShop.DamageAt(row, lv, grade);
     }
 }

@@ -36,15 +36,10 @@ public class CoolTimeBar : Component
     {
         if (_owner == null) return;
         if (_sprCoolBar == null && _tsCoolTimeBar != null) _sprCoolBar = _tsCoolTimeBar.GetComponentInChildren<Renderer>();
-        if (_owner._isFreezing)
-        {
-            if (_sprCoolBar != null) _sprCoolBar.color = Frozen;
-        }
-        else
-        {
-            if (_sprCoolBar != null) _sprCoolBar.color = Color.white;
-            _cool += Time.deltaTime;
-        }
+        bool frozen = _owner._isFreezing;
+        if (_sprCoolBar != null) _sprCoolBar.color = frozen ? Frozen : Color.white;
+        // Level 1's tutorial turn holds every attack.
+        if (!frozen && !CvsGame.EnemiesHold) _cool += Time.deltaTime;
         if (_tsCoolTimeBar != null) _tsCoolTimeBar.localScale = new Vector3(_coolMax > 0f ? Math.Min(1f, _cool / _coolMax) : 0f, 1f, 1f);
         if (_cool >= _coolMax)
         {

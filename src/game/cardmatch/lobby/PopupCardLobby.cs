@@ -10,7 +10,7 @@ namespace vaelrune;
 /// so the lobby reads the same stored keys through <see cref="MNUserData"/>'s readers each time it
 /// is shown. One instance, reached through <see cref="instance"/>; opened through <see cref="Open"/>.
 /// </summary>
-public class PopupCardLobby : UICommon
+public partial class PopupCardLobby : UICommon
 {
     /// <summary>Cards the board deals; the start stays off for any other deck size.</summary>
     public const int DECK_SIZE = 6;
@@ -30,6 +30,9 @@ public class PopupCardLobby : UICommon
 
     /// <summary>The owned cards outside the deck, in list order; built as needed, spare cells hidden.</summary>
     public List<CellCard> _collectionCellList = new();
+
+    /// <summary>The cards not owned yet, after the owned ones in the same row; they only show what they are.</summary>
+    public List<CellCard> _lockedCellList = new();
 
     public RectTransform? _collectionContent;
     public ScrollRect? _collectionScroll;
@@ -79,6 +82,7 @@ public class PopupCardLobby : UICommon
         base.OnEnable();
         _selectCard = null;
         Load();
+        _detailCard = _userDeckData._myCardList.Count > 0 ? FindCard(_userDeckData._myCardList[0]) : null;
         RefreshUI();
         if (_collectionScroll != null) _collectionScroll.horizontalNormalizedPosition = 0f;
     }
@@ -120,6 +124,10 @@ public class PopupCardLobby : UICommon
     {
         var card = cell._card;
         if (card == null) return;
+        _detailCard = card;
+        RefreshDetail();
+        // A card the player does not own only shows what it is.
+        if (!card._have) return;
         var selected = _selectCard;
         if (selected == null || selected == card || selected._equip == card._equip)
         {
@@ -174,25 +182,26 @@ public class PopupCardLobby : UICommon
             _cellCardList[i].SetCard(i < deck.Count ? FindCard(deck[i]) : null);
         RefreshCollection();
         RefreshSelection();
+        RefreshDetail();
+        RefreshBoxes();
         if (_btnStart != null) _btnStart.interactable = CanStart();
     }
 
     // Cells side by side from the row's centre; a row wider than the view scrolls and starts at its left end.
     private void RefreshCollection()
     {
+        // Owned cards first, then (in cells of their own) the ones still to be found in the boxes.
         var cards = CollectionCards();
+        var locked = LockedCards();
         while (_collectionCellList.Count < cards.Count && _collectionContent != null)
             _collectionCellList.Add(PopupCardLobbyBuilder.CollectionCell(this, _collectionContent, _collectionCellList.Count));
+        while (_lockedCellList.Count < locked.Count && _collectionContent != null)
+            _lockedCellList.Add(PopupCardLobbyBuilder.LockedCell(this, _collectionContent, _lockedCellList.Count));
         int shown = Math.Min(cards.Count, _collectionCellList.Count);
-        float rowWidth = shown * _collectionStep;
-        for (int i = 0; i < _collectionCellList.Count; i++)
-        {
-            var cell = _collectionCellList[i];
-            cell.gameObject.SetActive(i < shown);
-            if (i >= shown) continue;
-            cell.SetCard(cards[i]);
-            ((RectTransform)cell.transform).anchoredPosition = new System.Numerics.Vector2(-rowWidth / 2 + _collectionStep * (i + 0.5f), 0);
-        }
+        int shownLocked = Math.Min(locked.Count, _lockedCellList.Count);
+        float rowWidth = (shown + shownLocked) * _collectionStep;
+        Place(_collectionCellList, cards, shown, 0, rowWidth);
+        Place(_lockedCellList, locked, shownLocked, shown, rowWidth);
         if (_collectionContent != null)
         {
             // A swap keeps the row's length and so its scroll; a row that changed length starts again at its left end.
@@ -202,13 +211,27 @@ public class PopupCardLobby : UICommon
             if (_collectionScroll != null)
                 _collectionScroll.horizontalNormalizedPosition = resized ? 0f : Math.Clamp(_collectionScroll.horizontalNormalizedPosition, 0f, 1f);
         }
+        // The hint speaks of owned cards: it stays (above the row) while only cards to find are in it.
         if (_txtCollectionEmpty != null) _txtCollectionEmpty.gameObject.SetActive(shown == 0);
+    }
+
+    private void Place(List<CellCard> cells, List<UserCard> cards, int shown, int firstSlot, float rowWidth)
+    {
+        for (int i = 0; i < cells.Count; i++)
+        {
+            var cell = cells[i];
+            cell.gameObject.SetActive(i < shown);
+            if (i >= shown) continue;
+            cell.SetCard(cards[i]);
+            ((RectTransform)cell.transform).anchoredPosition = new System.Numerics.Vector2(-rowWidth / 2 + _collectionStep * (firstSlot + i + 0.5f), 0);
+        }
     }
 
     private void RefreshSelection()
     {
         foreach (var cell in _cellCardList) cell.SetSelected(cell._card != null && cell._card == _selectCard);
         foreach (var cell in _collectionCellList) cell.SetSelected(cell._card != null && cell._card == _selectCard);
+        foreach (var cell in _lockedCellList) cell.SetSelected(cell._card != null && cell._card == _detailCard);
     }
 
     public override void OnClickBackKey() => OnClickClose();

@@ -73,6 +73,32 @@ internal static class CardFaceArt
         return list;
     }
 
+    /// <summary>The card mode's own jewel: a violet crystal set in a small card, unlike the main game's drop.</summary>
+    public static Sprite CardJewel() => UiSprites.Get("CardJewel", () =>
+    {
+        var a = new VectorArt("CardJewel");
+        a.Box(6, -4, 58, 78, UiPalette.Shadow, 9);
+        a.Box(0, 0, 58, 78, UiPalette.Trim, 9);
+        a.Box(0, 0, 48, 68, UiPalette.Hex(0x2E3A78), 7);
+        a.Polygon([new(0, 30), new(20, 6), new(0, -30), new(-20, 6)], UiPalette.Hex(0xB07CFF), UiPalette.Hex(0x5A2E9E), 3f);
+        a.Polygon([new(0, 30), new(8, 6), new(0, -12), new(-8, 6)], UiPalette.WithAlpha(Color.white, 0.45f));
+        return a;
+    });
+
+    /// <summary>A card box of the card shop: a chest whose lid shows the card back's star, gold for the rare box.</summary>
+    public static Sprite Box(bool rare) => UiSprites.Get(rare ? "CardBoxRare" : "CardBoxNormal", () =>
+    {
+        var body = rare ? UiPalette.Hex(0x9A6AE0) : UiPalette.Hex(0x4C8DF6);
+        var trim = rare ? UiPalette.Trim : UiPalette.Hex(0xC9D6F0);
+        var a = new VectorArt(rare ? "CardBoxRare" : "CardBoxNormal");
+        a.Box(0, -44, 150, 20, UiPalette.Shadow, 8);
+        a.Box(0, -10, 140, 72, body, 10, UiPalette.Ink, 4f);
+        a.Box(0, 40, 150, 40, UiPalette.Shade(body, 0.2f), 12, UiPalette.Ink, 4f);
+        a.Box(0, 6, 20, 104, trim, 4);
+        a.Polygon(Star(0, 40, 5, 18, 7), trim);
+        return a;
+    });
+
     public static Sprite Glow() => UiSprites.Get("CardGlow", () =>
         new VectorArt("CardGlow").Box(0, 0, W + 26, H + 26, Color.white, 22).Box(0, 0, W + 8, H + 8, UiPalette.WithAlpha(Color.white, 0.4f), 16));
 

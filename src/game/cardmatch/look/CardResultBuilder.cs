@@ -39,7 +39,9 @@ public static class CardResultBuilder
         popup._goRewardRoot = reward.gameObject;
         popup._cgRewardRoot = reward.gameObject.AddComponent<CanvasGroup>();
         UiBuilder.Label(reward, "Label", "UI_PopupResult_Reward", 40, new Vector2(300, 70), new Vector2(-220, 0));
-        popup._txtRewarGemCnt = UiBuilder.Label(reward, "Count", "x1", 44, new Vector2(120, 70), new Vector2(-40, 0), UiPalette.Warn, localised: false);
+        popup._txtRewarGemCnt = UiBuilder.Label(reward, "Count", "x1", 44, new Vector2(120, 70), new Vector2(-20, 0), UiPalette.Warn, localised: false);
+        // The card mode's own jewels, by their icon, not the main game's.
+        UiBuilder.Image(reward, "JewelIcon", CardFaceArt.CardJewel(), new Vector2(52, 70), new Vector2(-95, 0)).raycastTarget = false;
         var adGem = UiBuilder.Button(reward, "BtnAdGem", "UI_PopupResult_AdGem", new Vector2(300, 84), new Vector2(220, 0), UiPalette.Good);
         popup._txtAdGetGemCnt = UiBuilder.Label(adGem.transform, "Count", "x3", 30, new Vector2(100, 40), new Vector2(110, 30), UiPalette.Warn, localised: false);
         adGem.onClick.AddListener(popup.OnClickAdGem);
@@ -59,7 +61,8 @@ public static class CardResultBuilder
         adConti.onClick.AddListener(popup.OnClickContinue);
         popup._goAdContiRoot = adConti.gameObject;
         var gemConti = UiBuilder.Button(fail.transform, "BtnGemContinue", "", new Vector2(520, 110), new Vector2(0, 40), UiPalette.Sky);
-        popup._txtContinueGem = UiBuilder.Label(gemConti.transform, "Label", "", UiBuilder.ButtonLabelSize, new Vector2(480, 90), Vector2.Zero, localised: false);
+        popup._txtContinueGem = UiBuilder.Label(gemConti.transform, "Label", "", UiBuilder.ButtonLabelSize, new Vector2(400, 90), new Vector2(30, 0), localised: false);
+        UiBuilder.Image(gemConti.transform, "JewelIcon", CardFaceArt.CardJewel(), new Vector2(52, 70), new Vector2(-200, 0)).raycastTarget = false;
         gemConti.onClick.AddListener(popup.OnClickContinue);
         popup._goGemContiRoot = gemConti.gameObject;
         UiBuilder.Button(fail.transform, "BtnFailLobby", "UI_PopupResult_Lobby", new Vector2(300, 96), new Vector2(-170, -200), UiPalette.PanelLight).onClick.AddListener(popup.OnClickLobby);

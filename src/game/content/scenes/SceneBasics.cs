@@ -21,6 +21,7 @@ public static class SceneBasics
     public static void BuildServices()
     {
         GameServices.Ensure();
+        dev.DevHotkey.Ensure();
         new GameObject("MNLocalized").AddComponent<MNLocalized>();
         new GameObject("MNUi").AddComponent<MNUi>();
         BuildLoading();

@@ -63,6 +63,7 @@ public partial class MNData : Component
         if (instance != null && instance != this)
         {
             instance.AdoptSceneReferences(this);
+            instance.StartCoroutine(instance.SceneArrivedRoutine());
             Destroy(gameObject);
             return;
         }
@@ -75,8 +76,22 @@ public partial class MNData : Component
     protected override void Start()
     {
         StartCoroutine(StartRoutine());
+        EnterScene();
+    }
+
+    // Every game scene: its lobby is set up and the equipped souls join its hero.
+    private void EnterScene()
+    {
         links.InitLobby?.Invoke();
         SetSoulEq();
+    }
+
+    // A reloaded scene's copy removes itself in Awake and never starts; the kept manager sets that
+    // scene up once its objects have started. The music stays the one the scene change chose.
+    private IEnumerator SceneArrivedRoutine()
+    {
+        yield return null;
+        EnterScene();
     }
 
     protected override void OnDestroy()

@@ -129,8 +129,9 @@ public class MGSound : Component
     /// </summary>
     public void playEff(string name, float volume = 1f, bool loopCheck = false, float loopTime = -1f)
     {
-        // Each skipped looping channel is tried once; when every channel loops the request is dropped.
-        for (int attempt = 0; attempt <= _effSource.Count; attempt++)
+        // Each looping channel is skipped once; when every channel loops the request is dropped and
+        // the ring stands where it stood.
+        for (int attempt = 0; attempt < _effSource.Count; attempt++)
         {
             if (_effSource.Count == 0 || _effIdx >= _effSource.Count) return;
             var channel = _effSource[_effIdx];

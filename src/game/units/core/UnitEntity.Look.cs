@@ -96,8 +96,7 @@ public partial class UnitEntity
         {
             if (puppet == null) return;
             _puppetCopy = puppet;
-            var p = GetPosition();
-            puppet.transform.position = new Vector3(p.X - 2f * GetDirection(), p.Y, p.Z);
+            KeepCopyBeside();
             puppet.gameObject.SetActive(true);
             SetDirection(GetDirection());
             puppet.Skeleton.Color = new Color(0f, 0f, 0f, 0.75f);
@@ -110,6 +109,18 @@ public partial class UnitEntity
         UnhookCopyEvents(copy);
         _puppetCopy = null;
     }
+
+    /// <summary>The shadow copy walks with its unit, <see cref="CopyGap"/> behind it.</summary>
+    protected void KeepCopyBeside()
+    {
+        var copy = _puppetCopy;
+        if (copy == null) return;
+        var p = GetPosition();
+        copy.transform.position = new Vector3(p.X - CopyGap * GetDirection(), p.Y, p.Z);
+    }
+
+    /// <summary>How far behind its unit the shadow copy stands.</summary>
+    public const float CopyGap = 2f;
 
     private void SetFlashAlpha(float alpha) => SetPuppetColorShader(new Color(1f, 1f, 1f, alpha));
 

@@ -34,6 +34,8 @@ public class CageTrap : UnitEntity
     private Coroutine? _process;
     private bool _ending;
     private Action? _onFaded;
+    private UnitHero? _held;
+    private readonly List<BoxCollider2D> _bars = new(2);
 
     /// <summary>Creation: the unit base's, with the solid body off.</summary>
     protected override void Awake()
@@ -68,10 +70,50 @@ public class CageTrap : UnitEntity
         SetBody(true);
         SetAlpha(1f);
         ShowClosed(true);
+        Shut();
         yield return new WaitForSeconds(_isolationTime);
         SetBody(false);
         _process = null;
         Death();
+    }
+
+    // The hero moves by setting its position, which no bar stops: a hero standing between the bars
+    // as the cage closes is kept there until the cage ends.
+    private void Shut()
+    {
+        var battle = MNBattle.instance;
+        var hero = battle != null ? battle._myUnit : null;
+        if (hero == null || hero.IsDeath() || !GetInside(out float left, out float right)) return;
+        float x = hero.GetPosition().X;
+        if (x < left || x > right) return;
+        _held = hero;
+        hero.EnterCage(this);
+    }
+
+    private void Free()
+    {
+        if (_held != null) _held.LeaveCage(this);
+        _held = null;
+    }
+
+    /// <summary>The x range between the inner faces of the bars, in world units; false while the bars are down.</summary>
+    public bool GetInside(out float left, out float right)
+    {
+        left = float.MinValue;
+        right = float.MaxValue;
+        if (_collider == null || !_collider.activeInHierarchy) return false;
+        _collider.GetComponentsInChildren(false, _bars);
+        float centre = transform.position.X;
+        bool any = false;
+        foreach (var bar in _bars)
+        {
+            if (bar.isTrigger) continue;
+            var b = bar.bounds;
+            if (b.center.X < centre) left = MathF.Max(left, b.xMax);
+            else right = MathF.Min(right, b.xMin);
+            any = true;
+        }
+        return any && left < right;
     }
 
     /// <summary>The cage vanishes: body off, bar and blocking object hidden, a 0.1 s fade, back to the pool.</summary>
@@ -79,6 +121,7 @@ public class CageTrap : UnitEntity
     {
         if (_ending) return;
         _ending = true;
+        Free();
         if (_process != null)
         {
             StopCoroutine(_process);
@@ -95,6 +138,12 @@ public class CageTrap : UnitEntity
         }
         var r = _renderer;
         Tweens.To(() => r.color.a, a => SetAlpha(a), 0f, FadeTime).SetTarget(this).OnComplete(_onFaded);
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        Free();
     }
 
     private void ReturnToPool()

@@ -17,10 +17,13 @@ public partial class UnitHero
     private static readonly Vector3[] BladePath =
     {
         new(0f, -1.06f, 0f),
-        new(3f, -0.45f, 0f),
+        new(3f, BladeLapCentreY, 0f),
         new(0f, 0.16f, 0f),
-        new(-3f, -0.45f, 0f),
+        new(-3f, BladeLapCentreY, 0f),
     };
+
+    /// <summary>Height of the lap's middle in the blades' node: where a blade passes from in front of the hero to behind it.</summary>
+    internal const float BladeLapCentreY = -0.45f;
 
     /// <summary>
     /// Circle of Blade: without the skill every blade is hidden; with it, blade i starts i × 0.333 s
@@ -62,6 +65,25 @@ public partial class UnitHero
         hit._ccData = null;
         hit._projectileType = eProjectileType.Loop;
         return hit;
+    }
+
+    private Vector3 _bladeOrbitOffset;
+
+    // Under the hero the blades would sort inside its drawing group and never pass behind it: their
+    // orbit leaves the hero's tree and follows it instead, at the height the template gave it.
+    private void DetachBladeOrbit()
+    {
+        var orbit = _tsBladeOrbit;
+        if (orbit == null || orbit.parent != transform) return;
+        _bladeOrbitOffset = orbit.localPosition;
+        orbit.SetParent(null, true);
+        KeepBladeOrbit();
+    }
+
+    private void KeepBladeOrbit()
+    {
+        var orbit = _tsBladeOrbit;
+        if (orbit != null && orbit.parent == null) orbit.position = transform.position + _bladeOrbitOffset;
     }
 
     private void StartBlade(Projectile blade)

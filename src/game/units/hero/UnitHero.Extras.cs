@@ -67,6 +67,12 @@ public partial class UnitHero
 
     private static void ShowContinue()
     {
+        // Practice has nothing to lose: the hero gets up again instead of the continue offer.
+        if (PracticeSession.Active)
+        {
+            PracticeSession.HeroFell();
+            return;
+        }
         if (CvsBattle.instance != null) CvsBattle.instance.ShowContinuePopup();
     }
 }

@@ -41,6 +41,9 @@ public partial class UnitHero : UnitEntity
     /// <summary>The circling blades (template).</summary>
     public Projectile?[] _loopProjectile = Array.Empty<Projectile?>();
 
+    /// <summary>The node the blades circle in, a child of the hero at the height of its body (template).</summary>
+    public Transform? _tsBladeOrbit;
+
     /// <summary>The aiming marker the sniper boss puts on the hero (template).</summary>
     public GameObject? _goZoom;
 
@@ -61,6 +64,21 @@ public partial class UnitHero : UnitEntity
     {
         base.Start();
         if (_dashCollider != null) _dashCollider.Init(this, eTeamType.None);
+        DetachBladeOrbit();
+    }
+
+    /// <summary>After every move of the frame: the cage's bars hold the hero, and what goes with it follows.</summary>
+    protected override void LateUpdate()
+    {
+        KeepInCage();
+        KeepCopyBeside();
+        KeepBladeOrbit();
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (_tsBladeOrbit != null && _tsBladeOrbit.parent == null) Destroy(_tsBladeOrbit.gameObject);
     }
 
     /// <summary>

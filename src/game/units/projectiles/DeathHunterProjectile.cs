@@ -27,6 +27,9 @@ public class DeathHunterProjectile : Projectile
     /// <summary>In the arrow shot.</summary>
     public bool _isArrowShot;
 
+    // The arrow shot hits only on its way down.
+    private bool _falling;
+
     private const float ReturnDelay = 0.49f;
     private const float ShotTopY = 8f;
     private const float ShotRiseTime = 0.6f;
@@ -42,6 +45,7 @@ public class DeathHunterProjectile : Projectile
         StopFlight();
         _end = false;
         _isArrowShot = false;
+        _falling = false;
         if (_puppetDamage != null) _puppetDamage.State.Play("Attack", true);
         if (_tsScale != null && hitInfo._projectileScale != 0f)
         {
@@ -70,7 +74,7 @@ public class DeathHunterProjectile : Projectile
 
     public override void Attack()
     {
-        if (_end) return;
+        if (_end || (_isArrowShot && !_falling)) return;
         base.Attack();
     }
 
@@ -90,11 +94,12 @@ public class DeathHunterProjectile : Projectile
         _flight = Tweens.DelayedCall(ReturnDelay, _onReturn).SetTarget(this);
     }
 
-    /// <summary>Switches a launched arrow to the arrow shot: up to y 8 in 0.6 s, then down onto the landing point in 0.65 s.</summary>
+    /// <summary>Switches a launched arrow to the arrow shot: up to y 8 in 0.6 s, then down onto the landing point in 0.65 s, hitting only on the way down.</summary>
     public void StartArrowShot()
     {
         if (_end) return;
         _isArrowShot = true;
+        _falling = false;
         StopFlight();
         var t = Node;
         t.localEulerAngles = new Vector3(0f, 0f, 90f);
@@ -106,6 +111,7 @@ public class DeathHunterProjectile : Projectile
     {
         var t = Node;
         var end = _hitInfo._endPos;
+        _falling = true;
         t.localEulerAngles = new Vector3(0f, 0f, -90f);
         t.position = new Vector3(end.X, t.position.Y, t.position.Z);
         _onLanded ??= RemoveObject;

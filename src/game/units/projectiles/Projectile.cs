@@ -90,7 +90,8 @@ public class Projectile : Component
     private const float ArcFirstTiltTime = 0.01f;
     private const float ArcFirstTilt = 10f;
     private const float ArcTiltJump = 20f;
-    private const float LoopFrontY = -0.95f;
+    /// <summary>A circling projectile at or above this height is drawn behind the units, below it in front.</summary>
+    internal const float LoopFrontY = -0.95f;
     private const int FrontOrder = 10;
     private const int BehindOrder = -1;
     private const string PoisonDotPool = "FX_PoisonDot";

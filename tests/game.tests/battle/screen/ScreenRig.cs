@@ -28,6 +28,9 @@ internal sealed class ScreenRig : IDisposable
         MNData.links = new DataLinks();
         GameContent.Register();
         GameBootstrap.RegisterContent(GameBootstrap.Options with { Language = language });
+        // Templates are registered by name for the whole process and other tests put stand-ins
+        // under the same names: the real scene gets the real ones back.
+        vaelrune.content.stages.RunContent.RegisterAll();
         prepare?.Invoke();
         Host.LoadScene(scene);
         Assert.True(Host.StepUntil(() => Screen != null && Screen.isActiveAndEnabled, 120), "the battle screen did not open");

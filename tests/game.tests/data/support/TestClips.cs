@@ -5,7 +5,7 @@ namespace vaelrune.Tests.Data.Support;
 /// <summary>Short silent clips under "RealSound2/" so the sound manager has something to play in tests.</summary>
 public sealed class TestClips : IResourceProvider
 {
-    public static readonly string[] Names = { "click", "shot", "hit", "loop_fx", "bgm_a", "bgm_b", "bgm_lobby", "bgm_ingame_normal", "bgm_ingame_boss" };
+    public static readonly string[] Names = { "click", "shot", "hit", "loop_fx", "bgm", "bgm_a", "bgm_b", "bgm_lobby", "bgm_ingame_normal", "bgm_ingame_boss", UnitBoss.RewardSound };
 
     private static readonly Dictionary<string, AudioClip> Clips = Build();
     private static bool _registered;

@@ -34,6 +34,47 @@ public class GemScreenTests
         Assert.Null(rig.Popup._selectSlot);
     }
 
+    public static TheoryData<string, string, string, int, int, int, int> CrossListMerges => new()
+    {
+        // from cell, to cell, list of the kept gem, its index, grade, colour, hero attack change
+        { "BossSlot0", "MySlot0", "_mySlotList", 0, 4, 1, 3 },
+        { "MySlot1", "Inventory/Slot3", "_myItemSlotList", 3, 6, 1, -18 },
+        { "Inventory/Slot2", "BossSlot3", "_bossSlotList", 3, 9, 1, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(CrossListMerges))]
+    public void Identical_gems_merge_across_lists_into_the_cell_they_were_dropped_on(string from, string to, string keptList, int keptIndex, int grade, int color, int attackChange)
+    {
+        using var rig = new GemRig();
+        Put(rig.Boss, 0, Gem(4, 1));
+        Put(rig.Equipped, 0, Gem(4, 1));
+        Put(rig.Equipped, 1, Gem(6, 1));
+        Put(rig.Inventory, 3, Gem(6, 1));
+        Put(rig.Inventory, 2, Gem(9, 1));
+        Put(rig.Boss, 3, Gem(9, 1));
+        rig.Screen.Hero.SetItemData();
+        int attack = rig.Screen.Hero._damage;
+        rig.Open();
+
+        rig.DragGem(from, to);
+
+        var kept = Saved(keptList)[keptIndex];
+        Assert.Equal((grade + 1, color), (kept._rate, kept._color));
+        var lists = new Dictionary<string, List<Item>> { ["_mySlotList"] = rig.Equipped, ["_myItemSlotList"] = rig.Inventory, ["_bossSlotList"] = rig.Boss };
+        Assert.Equal(grade + 1, lists[keptList][keptIndex]._rate);
+        var (sourceList, sourceIndex) = from switch
+        {
+            "BossSlot0" => ("_bossSlotList", 0),
+            "MySlot1" => ("_mySlotList", 1),
+            _ => ("_myItemSlotList", 2),
+        };
+        Assert.True(lists[sourceList][sourceIndex].IsNull());
+        Assert.True(Saved(sourceList)[sourceIndex].IsNull());
+        Assert.Equal(attack + attackChange, rig.Screen.Hero._damage);
+        Assert.True(Shows(rig.Popup._goMergeFx));
+    }
+
     public static TheoryData<string, int, int, int, int, string> Drops => new()
     {
         // held gem (grade, colour), target gem (grade, colour; 0 = empty), what the target ends with

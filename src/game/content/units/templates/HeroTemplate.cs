@@ -43,14 +43,19 @@ internal static class HeroTemplate
         dashArea._coll = dashBox;
         hero._dashCollider = dashArea;
 
+        // The lap's middle lies on the line where a blade passes behind the units, so it circles the
+        // body, behind on its upper half, and its lowest point touches the ground line.
+        var orbit = UnitAssembly.Child(root, "BladeOrbit", new Vector3(0f, Projectile.LoopFrontY - Util.GROUND_POS_Y - UnitHero.BladeLapCentreY, 0f));
+        hero._tsBladeOrbit = orbit.transform;
         var blades = new Projectile?[HeroStats.BladeCount];
-        for (int i = 0; i < blades.Length; i++) blades[i] = Blade(root, i);
+        for (int i = 0; i < blades.Length; i++) blades[i] = Blade(orbit.transform, i);
         hero._loopProjectile = blades;
 
         var zoom = UnitAssembly.Child(root, "Zoom", new Vector3(0f, 0.7f, 0f));
         zoom.AddComponent<SpriteRenderer>().sprite = Crosshair();
         zoom.GetComponent<SpriteRenderer>()!.sortingOrder = 20;
         hero._fxZoom = zoom.AddComponent<FX_Zoom>();
+        CrosshairArrows(zoom.transform, hero._fxZoom);
         zoom.SetActive(false);
         hero._goZoom = zoom;
 
@@ -100,5 +105,42 @@ internal static class HeroTemplate
             .Polyline(Shapes.Pts(0, -0.6f, 0, -0.25f), red, 0.04f)
             .Polyline(Shapes.Pts(0, 0.25f, 0, 0.6f), red, 0.04f);
         return new Sprite("Crosshair", art, null, 1f);
+    }
+
+    /// <summary>Distance from the crosshair's centre at which its arrows start and where they stop, touching the ring.</summary>
+    public const float ArrowStart = 1.1f;
+    public const float ArrowEnd = 0.58f;
+
+    // Four arrows pointing at the centre from the four corners (so none starts under the ground);
+    // the shot comes as they reach the ring.
+    private static void CrosshairArrows(Transform zoom, FX_Zoom fx)
+    {
+        var sprite = new Sprite("CrosshairArrow", CrosshairArrow(), null, 1f);
+        float d = MathF.Sqrt(0.5f);
+        var sides = new[] { new Vector2(-d, d), new Vector2(d, d), new Vector2(d, -d), new Vector2(-d, -d) };
+        fx._tsArrowList = new Transform?[sides.Length];
+        fx._startPos = new Transform?[sides.Length];
+        fx._endPos = new Transform?[sides.Length];
+        for (int i = 0; i < sides.Length; i++)
+        {
+            var side = sides[i];
+            var from = UnitAssembly.Child(zoom, "ArrowStart" + (i + 1), new Vector3(side * ArrowStart, 0f));
+            var to = UnitAssembly.Child(zoom, "ArrowEnd" + (i + 1), new Vector3(side * ArrowEnd, 0f));
+            var arrow = UnitAssembly.Child(zoom, "Arrow" + (i + 1), from.transform.localPosition);
+            // The art points right; each arrow turns to point at the centre.
+            arrow.transform.localEulerAngles = new Vector3(0f, 0f, MathF.Atan2(-side.Y, -side.X) * 180f / MathF.PI);
+            var r = arrow.AddComponent<SpriteRenderer>();
+            r.sprite = sprite;
+            r.sortingOrder = 21;
+            fx._tsArrowList[i] = arrow.transform;
+            fx._startPos[i] = from.transform;
+            fx._endPos[i] = to.transform;
+        }
+    }
+
+    private static VectorArt CrosshairArrow()
+    {
+        var red = Tone.Hex(0xFF3A2A);
+        return new VectorArt("CrosshairArrow").Polygon(Shapes.Pts(0.14f, 0f, -0.1f, 0.12f, -0.04f, 0f, -0.1f, -0.12f), red, Tone.Hex(0x5A0A06), 0.02f);
     }
 }

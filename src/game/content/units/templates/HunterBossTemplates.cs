@@ -27,6 +27,10 @@ internal static class HunterBossTemplates
 
     public static void Register()
     {
+        // A hiding hunter stands on its own layer, which nothing else on the field touches: the
+        // hero's shots pass through it and the hero's attack area lets it go.
+        Physics2D.IgnoreLayerCollision(BossHunterBase.HideLayer, 0);
+
         BossTemplates.Classes["Boss_DeathHunter"] = (name, parts) =>
         {
             var b = Hunter<BossDeathHunter>(name, parts, DeathHunterReach);

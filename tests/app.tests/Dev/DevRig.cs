@@ -1,0 +1,85 @@
+using Engine;
+using Engine.Testing;
+using Engine.UI;
+using Vaelrune.App.Tests.Startup;
+using vaelrune.dev;
+using Zentavo;
+
+namespace Vaelrune.App.Tests.Dev;
+
+/// <summary>The game started with its developer tools against a real server, with the steps the tool tests share.</summary>
+internal sealed class DevRig : IDisposable
+{
+    public readonly StartupRig Rig;
+
+    public DevRig(bool agePolicy = false)
+    {
+        Rig = new StartupRig(StartupRig.Settings(agePolicy));
+        Start();
+    }
+
+    /// <summary>Starts (or restarts) the game with its tools and brings it to the lobby, giving the age 30 when asked.</summary>
+    public void Start()
+    {
+        Rig.Launch(dev: true);
+        Assert.True(Rig.RunUntil(() => StartupRig.AgePopup() != null || StartupRig.InLobby(), 1200), "the game did not start");
+        if (StartupRig.AgePopup() != null) Host.Type("30").Tap(KeyCode.Return);
+        Assert.True(Rig.RunUntil(StartupRig.InLobby, 1200), "the game did not reach the lobby");
+    }
+
+    public TestHost Host => Rig.Host!;
+
+    public static string Scene => SceneManager.GetActiveScene().name;
+
+    /// <summary>F1, then the menu's button of <paramref name="screen"/>.</summary>
+    public void Open(string screen)
+    {
+        if (Scene != DevTools.MenuScene)
+        {
+            Host.Tap(KeyCode.F1);
+            Assert.True(Rig.RunUntil(() => Scene == DevTools.MenuScene, 30), "F1 did not open the tool menu");
+        }
+        Press("Btn" + screen);
+        Assert.True(Rig.RunUntil(() => Scene == screen, 30), screen + " did not open");
+        Rig.Run(2);
+    }
+
+    /// <summary>Clicks the control named <paramref name="name"/> once nothing covers it.</summary>
+    public void Press(string name)
+    {
+        Assert.True(Rig.RunUntil(() => Reachable(Host.FindControl(name)), 600), name + " never became pressable");
+        Host.ClickControl(name);
+        Rig.Run(1);
+    }
+
+    /// <summary>Types <paramref name="text"/> into the field named <paramref name="name"/>, replacing what it held.</summary>
+    public void TypeInto(string name, string text)
+    {
+        var field = Host.FindControl(name)!.GetComponent<InputField>()!;
+        field.SetTextWithoutNotify(string.Empty);
+        Press(name);
+        Host.Type(text);
+        Rig.Run(1);
+        Assert.Equal(text, field.text);
+    }
+
+    public static T The<T>() where T : Component => Engine.Object.FindObjectOfType<T>() ?? throw new Xunit.Sdk.XunitException(typeof(T).Name + " is not on screen");
+
+    public static string Output(DevPage? page) => page?.Output.text ?? string.Empty;
+
+    public void WatchAd()
+    {
+        Assert.True(Rig.RunUntil(() => AdManager.Instance._panel is { IsShowing: true }, 60), "no advertisement came up");
+        Rig.Run((int)MathF.Ceiling(AdPanel.WatchSeconds / EngineHost.FixedStep) + 1);
+        Press("BtnAdClose");
+    }
+
+    private static bool Reachable(GameObject? control)
+    {
+        if (control == null || !control.activeInHierarchy || control.transform is not RectTransform rect) return false;
+        var hit = EventSystem.current.Raycast(Canvas.CenterOnScreen(rect));
+        return hit != null && hit.transform.IsChildOf(control.transform);
+    }
+
+    public void Dispose() => Rig.Dispose();
+}
