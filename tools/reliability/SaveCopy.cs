@@ -15,7 +15,15 @@ internal readonly record struct SaveCopy(int Seq, int Jewel, int Powder, int Sou
     public bool SameProgress(SaveCopy other) => (Jewel, Powder, Souls) == (other.Jewel, other.Powder, other.Souls);
 
     /// <summary>The device's durable copy in <paramref name="dataDir"/>, read as the game would read it (from a scratch copy of the files).</summary>
+    // The engine's preference front is one per process; the workers take turns with it.
+    private static readonly object PrefsGate = new();
+
     public static SaveCopy Device(string dataDir)
+    {
+        lock (PrefsGate) return ReadDevice(dataDir);
+    }
+
+    private static SaveCopy ReadDevice(string dataDir)
     {
         string scratch = Directory.CreateTempSubdirectory("vaelrune-rel-prefs").FullName;
         try
