@@ -151,6 +151,36 @@ public class SaveRoadTests(Xunit.Abstractions.ITestOutputHelper output)
     }
 
     [Fact]
+    public void A_save_the_server_refuses_as_older_than_its_own_is_given_up_not_retried()
+    {
+        using var rig = new StartupRig(StartupRig.Settings(agePolicy: false));
+        rig.Launch();
+        Assert.True(rig.RunUntil(() => StartupRig.InLobby() && Settled()));
+        // Another device of this player saves far ahead.
+        var connector = GameServerConnector.Instance;
+        using (var http = new HttpClient())
+        {
+            var put = new HttpRequestMessage(HttpMethod.Put, connector.MakeURL(GameServerConnector.ProtocolUsers))
+            {
+                Content = new StringContent("""{"item1":"{\"_saveVersion\":500,\"_jewel\":900}","save_seq":500}""", System.Text.Encoding.UTF8, "application/json"),
+            };
+            put.Headers.TryAddWithoutValidation("Authorization", "Bearer " + connector.GetToken());
+            Assert.True(http.Send(put).IsSuccessStatusCode);
+        }
+
+        MNData.instance!.AddJewel(5, false);
+        Assert.True(rig.RunUntil(Settled));
+        rig.Run(60 * 5);
+
+        Assert.Equal(0, UserData.Instance.UploadFailures);
+        Assert.True(Settled());
+        // The newer save stays on the server and wins the next start.
+        rig.Launch();
+        Assert.True(rig.RunUntil(StartupRig.InLobby));
+        Assert.Equal(900, Save()._jewel);
+    }
+
+    [Fact]
     public void A_server_that_accepts_and_never_answers_ends_in_the_network_error_panel()
     {
         using var silent = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
