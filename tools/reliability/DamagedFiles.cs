@@ -69,6 +69,10 @@ internal static class DamagedFiles
                 Thread.Sleep(700);
                 before.Kill();
             }
+            // A kill between the two renames of a save leaves only the backup: that is a sound state
+            // too, but the damage below wants the main file, so it is put back as the game would.
+            string prefs = Path.Combine(dir, "prefs.json");
+            if (!File.Exists(prefs) && File.Exists(prefs + ".bak")) File.Copy(prefs + ".bak", prefs);
             damage(dir);
             var expected = SaveCopy.Expected(Sound(() => SaveCopy.Device(dir)), ServerOrBackup(dir));
 
