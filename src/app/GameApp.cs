@@ -35,15 +35,16 @@ public static class GameApp
         }
 
         using var log = new AppLog(folders.Logs, options.Verbose);
-        ConsoleCancelEventHandler onCancel = (_, e) =>
-        {
-            e.Cancel = true;
-            Application.Quit();
-        };
-        Console.CancelKeyPress += onCancel;
+        using var signals = QuitSignals.Install();
         try
         {
             return RunGame(options, folders, window, log.FilePath);
+        }
+        catch (Engine.Raylib.Platform.DisplayUnavailableException e)
+        {
+            // An expected refusal, not a crash: say why and how to run without a display.
+            Log.Write(LogLevel.Error, "vaelrune: " + e.Message);
+            return Program.ExitFailure;
         }
         catch (Exception e)
         {
@@ -51,24 +52,22 @@ public static class GameApp
             log.FileOnly(LogLevel.Error, e.ToString());
             return Program.ExitFailure;
         }
-        finally
-        {
-            Console.CancelKeyPress -= onCancel;
-        }
     }
 
     private static int RunGame(AppOptions options, AppFolders folders, Func<RaylibHostOptions, RaylibHostOptions>? window, string? logFile)
     {
         // Fail before the slow start-up work when no window can open.
         if (!options.Headless && Engine.Raylib.Platform.DisplayProbe.Problem() is { } problem)
-            throw new InvalidOperationException(problem);
+            throw new Engine.Raylib.Platform.DisplayUnavailableException(problem);
         Application.persistentDataPath = folders.Data;
         Application.systemLanguage = options.Language is { } code
             ? LanguageDetector.FromCode(code)
             : LanguageDetector.FromEnvironment(Environment.GetEnvironmentVariable);
         using var prefs = new PrefStore(Path.Combine(folders.Data, "prefs.json"));
         PlayerPrefs.Use(prefs);
-        SystemInfo.deviceUniqueIdentifier = DeviceId.LoadOrCreate(folders.Data, prefs);
+        var device = DeviceId.LoadOrCreate(folders.Data, prefs);
+        SystemInfo.deviceUniqueIdentifier = device.Id;
+        Zentavo.GameClientInfo.DeviceSecret = device.Secret;
         Log.Write(LogLevel.Info, $"vaelrune {Application.version}: data {folders.Data}, language {Application.systemLanguage}{(options.Headless ? ", headless" : "")}");
         using var engine = new EngineHost();
         if (options.Seed is { } seed) Engine.Random.InitState(seed);
@@ -97,10 +96,11 @@ public static class GameApp
         }
         finally
         {
+            // The save first, then the embedded server, whichever way the run ended.
+            PlayerPrefs.Save();
             server?.DisposeAsync().AsTask().GetAwaiter().GetResult();
         }
 
-        PlayerPrefs.Save();
         if (engine.ExceptionCount > 0) Log.Write(LogLevel.Warning, $"{engine.ExceptionCount} errors in game code during the run; see the log");
         Log.Write(LogLevel.Info, $"quit after {engine.Frames} frames");
         return Program.ExitOk;
@@ -129,6 +129,7 @@ public static class GameApp
             ScreenshotPath = options.ScreenshotPath,
             FontLanguage = LanguageDetector.FontLanguage(Application.systemLanguage),
             Texts = GameTexts,
+            OnDisplayRefused = WindowRetry.Run,
         };
         if (window != null) hostOptions = window(hostOptions);
         new RaylibHost(hostOptions).Run(engine);

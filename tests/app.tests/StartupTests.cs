@@ -41,14 +41,33 @@ public sealed class StartupTests : IDisposable
     }
 
     [Fact]
-    public void The_device_id_is_made_once_and_kept()
+    public void The_device_id_and_secret_are_made_once_kept_together_and_readable_by_the_user_alone()
     {
         var first = DeviceId.LoadOrCreate(_dir);
         Assert.Equal(first, DeviceId.LoadOrCreate(_dir));
-        Assert.Matches("^[0-9a-f]{32}$", first);
+        Assert.Matches("^[0-9a-f]{32}$", first.Id);
+        Assert.Matches("^[A-Za-z0-9_-]{43}$", first.Secret);
+        var path = Path.Combine(_dir, DeviceId.FileName);
+        if (!OperatingSystem.IsWindows())
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(path));
 
-        File.WriteAllText(Path.Combine(_dir, DeviceId.FileName), "garbage");
-        Assert.NotEqual(first, DeviceId.LoadOrCreate(_dir));
+        File.WriteAllText(path, "garbage");
+        var fresh = DeviceId.LoadOrCreate(_dir);
+        Assert.NotEqual(first.Id, fresh.Id);
+        Assert.NotEqual(first.Secret, fresh.Secret);
+    }
+
+    [Fact]
+    public void A_device_id_file_from_before_secrets_keeps_its_id_and_gains_a_secret()
+    {
+        const string id = "0123456789abcdef0123456789abcdef";
+        File.WriteAllText(Path.Combine(_dir, DeviceId.FileName), id + "\n");
+
+        var identity = DeviceId.LoadOrCreate(_dir);
+
+        Assert.Equal(id, identity.Id);
+        Assert.Equal(43, identity.Secret.Length);
+        Assert.Equal(identity, DeviceId.LoadOrCreate(_dir));
     }
 
     private sealed class Warnings : ILogSink, IDisposable
@@ -62,19 +81,24 @@ public sealed class StartupTests : IDisposable
     [Theory]
     [InlineData("missing")]
     [InlineData("malformed")]
-    public void A_missing_or_malformed_device_id_is_logged_and_mended_from_the_saves_copy(string problem)
+    [InlineData("a folder")]
+    public void A_missing_or_malformed_device_id_beside_a_save_is_logged_and_replaced_atomically(string problem)
     {
-        var prefsPath = Path.Combine(_dir, "prefs.json");
+        var prefs = new PrefStore(Path.Combine(_dir, "prefs.json"));
+        prefs.SetInt("saveVersion", 12);
         var idPath = Path.Combine(_dir, DeviceId.FileName);
-        var first = DeviceId.LoadOrCreate(_dir, new PrefStore(prefsPath));
-        if (problem == "missing") File.Delete(idPath);
-        else File.WriteAllText(idPath, "garbage");
+        var first = DeviceId.LoadOrCreate(_dir, prefs);
+        File.Delete(idPath);
+        if (problem == "malformed") File.WriteAllText(idPath, "garbage");
+        if (problem == "a folder") Directory.CreateDirectory(idPath);
 
         using var warnings = new Warnings();
-        Assert.Equal(first, DeviceId.LoadOrCreate(_dir, new PrefStore(prefsPath)));
+        var made = DeviceId.LoadOrCreate(_dir, prefs);
 
-        Assert.Contains(warnings.Lines, l => l.Contains("device-id is " + problem));
-        Assert.Equal(first + "\n", File.ReadAllText(idPath));
-        Assert.Equal([DeviceId.FileName, "prefs.json"], Directory.GetFiles(_dir).Select(Path.GetFileName).Order());
+        Assert.Contains(warnings.Lines, l => l.Contains("device-id is " + problem) && l.Contains("new player"));
+        Assert.NotEqual(first.Id, made.Id);
+        Assert.Equal(made.Id + "\n" + made.Secret + "\n", File.ReadAllText(idPath));
+        Assert.Equal(made, DeviceId.LoadOrCreate(_dir, prefs));
+        Assert.DoesNotContain(Directory.GetFiles(_dir), f => f.EndsWith(".tmp"));
     }
 }

@@ -55,7 +55,8 @@ public sealed class GameServerHostTests : IDisposable
         {
             old.Open();
             using var drop = old.CreateCommand();
-            drop.CommandText = "ALTER TABLE players DROP COLUMN save_seq;";
+            // As a file of the release before save sequences: no column, its schema at step 2.
+            drop.CommandText = "ALTER TABLE players DROP COLUMN save_seq; DELETE FROM schema_migrations WHERE version >= 3;";
             drop.ExecuteNonQuery();
         }
 

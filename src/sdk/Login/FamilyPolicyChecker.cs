@@ -38,6 +38,8 @@ public class FamilyPolicyChecker : Component
         HttpRequestMessage request;
         try
         {
+            // An empty or relative address would only fail inside the send, far from the handlers.
+            if (!SettingsAddress.IsValid(info._serverUrl)) throw new UriFormatException();
             request = new HttpRequestMessage(HttpMethod.Post, info._serverUrl)
             {
                 Content = new FormUrlEncodedContent(new[]
@@ -73,8 +75,9 @@ public class FamilyPolicyChecker : Component
                 text = await response.Content.ReadAsStringAsync(deadline.Token).ConfigureAwait(false);
             }
         }
-        catch (Exception e) when (e is HttpRequestException or OperationCanceledException or IOException)
+        catch (Exception e)
         {
+            // Whatever went wrong, the reply (none) must reach the error handlers, or the start-up waits for ever.
             string why = deadline.IsCancellationRequested ? $"no reply within {timeout.TotalSeconds:0.#} s" : e.Message;
             Debug.LogWarning("FamilyPolicyChecker : no reply : " + why);
             text = null;

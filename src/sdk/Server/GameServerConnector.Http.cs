@@ -24,6 +24,8 @@ public partial class GameServerConnector
         HttpRequestMessage request;
         try
         {
+            // An empty or relative address would only fail inside the send, far from the handlers.
+            if (!SettingsAddress.IsValid(url)) throw new UriFormatException();
             request = new HttpRequestMessage(requestType, url);
         }
         catch (Exception e) when (e is UriFormatException or InvalidOperationException or ArgumentException)
@@ -52,8 +54,9 @@ public partial class GameServerConnector
             using (var response = await Http.SendAsync(request, deadline.Token).ConfigureAwait(false))
                 text = await response.Content.ReadAsStringAsync(deadline.Token).ConfigureAwait(false);
         }
-        catch (Exception e) when (e is HttpRequestException or OperationCanceledException or IOException)
+        catch (Exception e)
         {
+            // Whatever went wrong, the reply (none) must reach the error handler, or its caller waits for ever.
             text = null;
             string why = deadline.IsCancellationRequested ? $"no reply within {timeout.TotalSeconds:0.#} s" : e.Message;
             Debug.LogWarning("GameServerConnector : no reply for " + (extraData?._protocol ?? string.Empty) + " : " + why);

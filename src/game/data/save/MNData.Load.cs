@@ -83,6 +83,7 @@ public partial class MNData
             info._userSaveData!._adsFree = 1;
             PrefStoreEx.setInt("_adsPass", 1);
         }
+        ApplyAdFree();
         return Math.Max(deviceSeq, serverSeq);
     }
 
