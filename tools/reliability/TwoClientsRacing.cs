@@ -17,10 +17,12 @@ internal static class TwoClientsRacing
         var server = ServerUnderLoad.StartServer(db, url);
         var dirs = new[] { Path.Combine(root, "a"), Path.Combine(root, "b") };
         var id = Guid.NewGuid().ToString("N");
+        // One identity, id and device secret, copied to both: two devices of one player.
+        var secret = System.Buffers.Text.Base64Url.EncodeToString(System.Security.Cryptography.RandomNumberGenerator.GetBytes(32));
         foreach (var dir in dirs)
         {
             Directory.CreateDirectory(dir);
-            File.WriteAllText(Path.Combine(dir, "device-id"), id + "\n");
+            File.WriteAllText(Path.Combine(dir, "device-id"), id + "\n" + secret + "\n");
         }
         var random = new Random();
         try
