@@ -39,4 +39,8 @@ awk '/(Passed|Failed)!/ {
        }
      }
      END { printf "tests: %d passed, %d failed, %d skipped; text table: %s\n", p, f, s, loc }' loc="$loc" "$log"
+
+# The reliability suite, short form: the real game killed mid-save, damaged files, a filling disk,
+# the server killed under load (tools/reliability; "--full" for the long runs).
+dotnet tools/reliability/bin/Release/net10.0/vaelrune-reliability.dll --short || status=$?
 exit $status

@@ -28,6 +28,9 @@ public sealed record AppOptions
 
     public bool Autoplay { get; init; }
 
+    /// <summary>Buy and save in the lobby over and over, for the reliability runs that kill the game mid-save.</summary>
+    public bool SaveSoak { get; init; }
+
     /// <summary>The developer tools, opened with F1.</summary>
     public bool Dev { get; init; }
 

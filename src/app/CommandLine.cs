@@ -22,6 +22,7 @@ public static class CommandLine
           --windowed          a window for this run
           --server URL        address of the game server
           --autoplay          let a simple bot play
+          --save-soak         buy and save in the lobby over and over (reliability runs)
           --verbose           print info lines to the console in headless runs too
           --dev               open the developer tools with F1 (ads, purchases, events,
                               sign-in, logs, sharing, puppet viewer, video sample)
@@ -49,6 +50,7 @@ public static class CommandLine
             {
                 case "--headless": o = o with { Headless = Flag(name, inline) }; break;
                 case "--autoplay": o = o with { Autoplay = Flag(name, inline) }; break;
+                case "--save-soak": o = o with { SaveSoak = Flag(name, inline) }; break;
                 case "--verbose": o = o with { Verbose = Flag(name, inline) }; break;
                 case "--fullscreen" or "--windowed":
                     bool full = name == "--fullscreen" && Flag(name, inline) || name == "--windowed" && !Flag(name, inline);

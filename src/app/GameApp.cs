@@ -63,13 +63,12 @@ public static class GameApp
         Application.systemLanguage = options.Language is { } code
             ? LanguageDetector.FromCode(code)
             : LanguageDetector.FromEnvironment(Environment.GetEnvironmentVariable);
-        var device = DeviceId.LoadOrCreate(folders.Data);
+        using var prefs = new PrefStore(Path.Combine(folders.Data, "prefs.json"));
+        PlayerPrefs.Use(prefs);
+        var device = DeviceId.LoadOrCreate(folders.Data, prefs);
         SystemInfo.deviceUniqueIdentifier = device.Id;
         Zentavo.GameClientInfo.DeviceSecret = device.Secret;
         Log.Write(LogLevel.Info, $"vaelrune {Application.version}: data {folders.Data}, language {Application.systemLanguage}{(options.Headless ? ", headless" : "")}");
-
-        using var prefs = new PrefStore(Path.Combine(folders.Data, "prefs.json"));
-        PlayerPrefs.Use(prefs);
         using var engine = new EngineHost();
         if (options.Seed is { } seed) Engine.Random.InitState(seed);
 
@@ -92,6 +91,7 @@ public static class GameApp
         {
             SceneManager.LoadNow(GameBootstrap.FirstScene);
             if (options.Autoplay) Vaelrune.Autoplay.AutoplayBot.Install();
+            if (options.SaveSoak) SaveSoak.Install();
 
             if (options.Headless) RunHeadless(engine, options.Frames);
             else RunWindow(engine, options, folders.Config, window);
