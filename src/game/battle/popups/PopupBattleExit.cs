@@ -113,6 +113,8 @@ public class PopupBattleExit : UICommon
         if (sound != null) sound.PlaySingleEff("click");
     }
 
+    private Action? _exit;
+
     /// <summary>Resumes: time runs again and the popup fades out.</summary>
     public void OnClose()
     {
@@ -124,6 +126,12 @@ public class PopupBattleExit : UICommon
     /// <summary>Leaves the run: its end is reported, time runs again, the popup goes and the scene "Lobby" loads.</summary>
     public void OnClickExit()
     {
+        _exit ??= OnClickExit;
+        if (CvsBattle.instance != null && CvsBattle.instance.ShowRunSummary(_exit))
+        {
+            gameObject.SetActive(false);
+            return;
+        }
         if (CvsBattle.instance != null) CvsBattle.instance.ReportRunEnd();
         BattleTime.Reset();
         gameObject.SetActive(false);

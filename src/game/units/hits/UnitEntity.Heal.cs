@@ -12,6 +12,7 @@ public partial class UnitEntity
     {
         if (IsDeath()) return;
         Util.StartFX(GetPosition(), "FX_Heal", fxScale);
+        int before = _hp;
         if (hp != 0)
         {
             _hp = Math.Min(_maxHp, _hp + hp);
@@ -22,5 +23,6 @@ public partial class UnitEntity
             _hp = Math.Min(_maxHp, _hp + (int)(_maxHp * percent));
             RefreshHp();
         }
+        if (this is UnitHero && RunTally.Current is { } tally) tally.Healed += _hp - before;
     }
 }

@@ -1,0 +1,55 @@
+using Engine;
+
+namespace vaelrune;
+
+// The run's tally: begun with the run, finished, kept in the history and shown when the run ends.
+public partial class CvsBattle
+{
+    /// <summary>The summary popup (scene).</summary>
+    public PopupRunSummary? _runSummary;
+
+    private Action? _goLobby;
+
+    /// <summary>Starts counting the run; a practice fight is counted nowhere.</summary>
+    private void BeginRunTally()
+    {
+        if (PracticeSession.Active)
+        {
+            RunTally.Drop();
+            return;
+        }
+        var data = MNData.instance;
+        var battle = MNBattle.instance;
+        RunTally.Begin(new RunTally
+        {
+            Stage = data != null ? data._selectStage : 0,
+            Hard = battle != null && battle.IsHardMode(),
+            BossMode = data != null ? data._bossMode : -1,
+            Seed = Engine.Random.Seed,
+            StartedUtc = DateTime.UtcNow,
+        });
+    }
+
+    /// <summary>
+    /// Ends the counted run: fixes its figures, writes its history line and shows the summary, which
+    /// runs <paramref name="then"/> when closed. False, doing nothing, when no run is being counted
+    /// (the lobby, a practice fight, or the summary already shown).
+    /// </summary>
+    public bool ShowRunSummary(Action then)
+    {
+        var tally = RunTally.Current;
+        if (tally == null || tally.Finished || PracticeSession.Active) return false;
+        ReportRunEnd();
+        var battle = MNBattle.instance;
+        bool boss = tally.BossMode >= 0;
+        int wave = battle != null ? battle._stageNo : 1;
+        bool cleared = boss ? tally.BossesBeaten > 0 : wave > MaxWave;
+        if (!boss) wave = Math.Min(wave, MaxWave);
+        tally.Finish(wave, battle != null ? battle.lv : 1, _continuePopup != null ? _continuePopup.cnt : 0, cleared);
+        RunHistory.Append(RunRecord.From(tally, DateTime.UtcNow));
+        if (_runSummary == null) return false;
+        BattleTime.Hold(_runSummary);
+        _runSummary.Show(tally, then);
+        return true;
+    }
+}
