@@ -32,4 +32,7 @@ public sealed record AppOptions
     public bool Verbose { get; init; }
 
     public bool ShowHelp { get; init; }
+
+    /// <summary>Print the run history as a table and quit.</summary>
+    public bool ListRuns { get; init; }
 }

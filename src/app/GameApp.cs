@@ -35,6 +35,12 @@ public static class GameApp
         }
 
         using var log = new AppLog(folders.Logs, options.Verbose);
+        if (options.ListRuns)
+        {
+            // Damaged lines are told on the console by the log and left out of the table.
+            Console.Write(RunHistoryTable.Format(RunHistory.Load(folders.Data)));
+            return 0;
+        }
         ConsoleCancelEventHandler onCancel = (_, e) =>
         {
             e.Cancel = true;

@@ -22,6 +22,7 @@ public static class RunPopupsBuilder
         screen._goNotice = ShopSidePopupsBuilder.BuildNoti(root).gameObject;
         RewardPopupBuilder.Build(root);
         screen._runSummary = RunSummaryBuilder.Build(root);
+        screen._runHistory = RunHistoryBuilder.Build(root);
     }
 
     private static PopupQuit BuildQuit(Transform root)

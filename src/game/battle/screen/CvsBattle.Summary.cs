@@ -8,7 +8,16 @@ public partial class CvsBattle
     /// <summary>The summary popup (scene).</summary>
     public PopupRunSummary? _runSummary;
 
+    /// <summary>The run history popup of the lobby (scene).</summary>
+    public PopupRunHistory? _runHistory;
+
     private Action? _goLobby;
+
+    /// <summary>The lobby's history button: the kept runs, their plot and the best of them.</summary>
+    public void OnClickRuns()
+    {
+        if (_runHistory != null) _runHistory.Show();
+    }
 
     /// <summary>Starts counting the run; a practice fight is counted nowhere.</summary>
     private void BeginRunTally()
