@@ -20,7 +20,7 @@ public sealed record ShotsOptions
         """;
 
     /// <summary>The moments of the tour, in the order a run reaches them.</summary>
-    public static readonly string[] AllShots = ["age-gate", "card-lobby", "card-levelup", "card-box", "card-match", "practice", "puppet-viewer", "lobby", "gems", "souls", "shop", "skill-choice", "wave", "boss", "continue"];
+    public static readonly string[] AllShots = ["age-gate", "card-lobby", "card-levelup", "card-box", "card-match", "practice", "puppet-viewer", "lobby", "gems", "souls", "shop", "skill-choice", "wave", "boss", "continue", "summary", "history"];
 
     public string OutDir { get; init; } = Path.Combine("docs", "screenshots");
 

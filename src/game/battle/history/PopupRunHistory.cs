@@ -22,7 +22,7 @@ public class PopupRunHistory : UICommon
 
     /// <summary>Series colours: stages 1 to 3 on normal, then on hard.</summary>
     public static readonly Color[] SeriesColors =
-        [UiPalette.Sky, UiPalette.Accent, UiPalette.Good, UiPalette.Danger, UiPalette.Warn, UiPalette.Trim];
+        [UiPalette.Sky, UiPalette.Accent, UiPalette.Good, UiPalette.Danger, UiPalette.Warn, UiPalette.Hex(0xC084FC)];
 
     public Text? _txtList;
     public Text? _txtBest;
@@ -109,7 +109,6 @@ public class PopupRunHistory : UICommon
     private static string List(List<RunRecord> runs)
     {
         var text = new StringBuilder();
-        text.Append("<color=#A9AECB>").Append(CvsBattle.Local("UI_RunHistory_Recent")).Append("</color>\n");
         for (int i = runs.Count - 1, n = 0; i >= 0 && n < ListRuns; i--, n++) text.Append(Line(runs[i])).Append('\n');
         return text.ToString().TrimEnd();
     }
@@ -117,7 +116,6 @@ public class PopupRunHistory : UICommon
     private static string Best(List<RunRecord> runs)
     {
         var text = new StringBuilder();
-        text.Append("<color=#E8C170>").Append(CvsBattle.Local("UI_RunHistory_Best")).Append("</color>\n");
         var best = RunHistory.Best(runs, 3);
         for (int i = 0; i < best.Count; i++) text.Append(i + 1).Append(". ").Append(Line(best[i])).Append('\n');
         return text.ToString().TrimEnd();

@@ -19,7 +19,8 @@ public static class RunHistoryBuilder
 
         var list = UiBuilder.Panel(body, "List", new Vector2(760, 800), new Vector2(-410, -30));
         list.raycastTarget = false;
-        popup._txtList = UiBuilder.Label(list.transform, "TxtList", "", 28, new Vector2(720, 760), Vector2.Zero,
+        UiBuilder.Label(list.transform, "TxtRecent", "UI_RunHistory_Recent", 30, new Vector2(700, 44), new Vector2(0, 365), UiPalette.TextDim);
+        popup._txtList = UiBuilder.Label(list.transform, "TxtList", "", 28, new Vector2(720, 660), new Vector2(0, -60),
             localised: false, alignment: TextAnchor.UpperLeft);
         popup._txtEmpty = UiBuilder.Label(list.transform, "TxtEmpty", "UI_RunHistory_Empty", 36, new Vector2(700, 80), Vector2.Zero, UiPalette.TextDim);
 
@@ -50,7 +51,8 @@ public static class RunHistoryBuilder
 
         var best = UiBuilder.Panel(body, "Best", new Vector2(860, 300), new Vector2(400, -300));
         best.raycastTarget = false;
-        popup._txtBest = UiBuilder.Label(best.transform, "TxtBest", "", 28, new Vector2(820, 270), Vector2.Zero,
+        UiBuilder.Label(best.transform, "TxtBestHead", "UI_RunHistory_Best", 30, new Vector2(800, 44), new Vector2(0, 115), UiPalette.Trim);
+        popup._txtBest = UiBuilder.Label(best.transform, "TxtBest", "", 28, new Vector2(820, 210), new Vector2(0, -25),
             localised: false, alignment: TextAnchor.UpperLeft);
         return popup;
     }

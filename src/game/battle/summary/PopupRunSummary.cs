@@ -23,6 +23,8 @@ public class PopupRunSummary : UICommon
     public Image?[] _imgBars = Array.Empty<Image?>();
     public Text?[] _txtBarValues = Array.Empty<Text?>();
     public Text? _txtKills;
+    public Text? _txtKillsHead;
+    public Text? _txtTakenHead;
     public Text? _txtOther;
     public GameObject? _goKillsRoot;
 
@@ -43,6 +45,8 @@ public class PopupRunSummary : UICommon
         if (_txtLine != null) _txtLine.text = Line(tally);
         FillBars(tally);
         if (_goKillsRoot != null) _goKillsRoot.SetActive(!boss);
+        if (_txtKillsHead != null) _txtKillsHead.text = CvsBattle.Local("UI_RunSummary_Kills") + "  " + tally.KillTotal();
+        if (_txtTakenHead != null) _txtTakenHead.text = CvsBattle.Local("UI_RunSummary_Taken") + "  " + N(tally.TakenTotal());
         if (_txtKills != null) _txtKills.text = Kills(tally);
         if (_txtOther != null) _txtOther.text = Others(tally);
     }
@@ -128,8 +132,7 @@ public class PopupRunSummary : UICommon
     private static string Kills(RunTally t)
     {
         var text = new StringBuilder();
-        text.Append(CvsBattle.Local("UI_RunSummary_Kills")).Append(": ").Append(t.KillTotal());
-        text.Append("   ").Append(CvsBattle.Local("UI_RunSummary_Bosses")).Append(": ").Append(t.BossesBeaten).Append('\n');
+        text.Append(CvsBattle.Local("UI_RunSummary_Bosses")).Append(": ").Append(t.BossesBeaten).Append('\n');
         var kills = t.Kills.Sorted();
         for (int i = 0; i < kills.Count && i < 6; i++)
             text.Append(KindName(kills[i].Key)).Append(" ×").Append(kills[i].Value).Append(i % 2 == 0 && i + 1 < kills.Count ? "    " : "\n");
@@ -139,11 +142,10 @@ public class PopupRunSummary : UICommon
     private static string Others(RunTally t)
     {
         var text = new StringBuilder();
-        text.Append(CvsBattle.Local("UI_RunSummary_Taken")).Append(": ").Append(N(t.TakenTotal()));
         var taken = t.Taken.Sorted();
         for (int i = 0; i < taken.Count && i < 3; i++)
-            text.Append(i == 0 ? " (" : ", ").Append(KindName(taken[i].Key)).Append(' ').Append(N(taken[i].Value));
-        if (taken.Count > 0) text.Append(')');
+            text.Append(i == 0 ? "" : " · ").Append(KindName(taken[i].Key)).Append(' ').Append(N(taken[i].Value));
+        if (taken.Count == 0) text.Append(CvsBattle.Local("UI_RunSummary_None"));
         text.Append('\n');
         text.Append(CvsBattle.Local("UI_RunSummary_Healed")).Append(": ").Append(N(t.Healed));
         text.Append("   ").Append(CvsBattle.Local("UI_RunSummary_Continues")).Append(": ").Append(t.Continues).Append('\n');

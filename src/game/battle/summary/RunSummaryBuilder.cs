@@ -41,19 +41,21 @@ public static class RunSummaryBuilder
             bar.rectTransform.pivot = new Vector2(0f, 0.5f);
             bar.rectTransform.anchoredPosition = new Vector2(-270, y);
             popup._imgBars[i] = bar;
-            popup._txtBarValues[i] = UiBuilder.Label(chart.transform, "TxtValue" + i, "", 28, new Vector2(200, 38), new Vector2(560, y),
-                localised: false, alignment: TextAnchor.MiddleRight);
+            popup._txtBarValues[i] = UiBuilder.Label(chart.transform, "TxtValue" + i, "", 28, new Vector2(200, 38), new Vector2(370, y),
+                localised: false, alignment: TextAnchor.MiddleLeft);
         }
 
         var kills = UiBuilder.Panel(body, "Kills", new Vector2(700, 250), new Vector2(-370, -250));
         kills.raycastTarget = false;
         popup._goKillsRoot = kills.gameObject;
-        popup._txtKills = UiBuilder.Label(kills.transform, "TxtKills", "", 28, new Vector2(660, 230), Vector2.Zero,
+        popup._txtKillsHead = UiBuilder.Label(kills.transform, "TxtKillsHead", "", 30, new Vector2(640, 40), new Vector2(0, 96), UiPalette.TextDim, localised: false);
+        popup._txtKills = UiBuilder.Label(kills.transform, "TxtKills", "", 28, new Vector2(660, 180), new Vector2(0, -20),
             localised: false, alignment: TextAnchor.MiddleLeft);
 
         var other = UiBuilder.Panel(body, "Other", new Vector2(720, 250), new Vector2(360, -250));
         other.raycastTarget = false;
-        popup._txtOther = UiBuilder.Label(other.transform, "TxtOther", "", 28, new Vector2(680, 230), Vector2.Zero,
+        popup._txtTakenHead = UiBuilder.Label(other.transform, "TxtTakenHead", "", 30, new Vector2(660, 40), new Vector2(0, 96), UiPalette.TextDim, localised: false);
+        popup._txtOther = UiBuilder.Label(other.transform, "TxtOther", "", 28, new Vector2(680, 180), new Vector2(0, -20),
             localised: false, alignment: TextAnchor.MiddleLeft);
 
         var ok = UiBuilder.Button(body, "BtnSummaryOk", "Ok", new Vector2(320, 100), new Vector2(0, -420), UiPalette.Accent);
