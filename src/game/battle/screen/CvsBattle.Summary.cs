@@ -29,12 +29,15 @@ public partial class CvsBattle
         }
         var data = MNData.instance;
         var battle = MNBattle.instance;
+        // The run draws from a source of its own seed, so the seed and the input replay it.
+        int seed = Engine.Random.Range(int.MinValue, int.MaxValue);
+        Engine.Random.InitState(seed);
         RunTally.Begin(new RunTally
         {
             Stage = data != null ? data._selectStage : 0,
             Hard = battle != null && battle.IsHardMode(),
             BossMode = data != null ? data._bossMode : -1,
-            Seed = Engine.Random.Seed,
+            Seed = seed,
             StartedUtc = DateTime.UtcNow,
         });
     }

@@ -54,6 +54,12 @@ public sealed class RunTally
     /// <summary>Seconds played: frames while the game's clock runs.</summary>
     public double Seconds;
 
+    /// <summary>Frames of the run so far.</summary>
+    public int Frames;
+
+    /// <summary>The run's state fingerprint every <see cref="RunDigest.Interval"/> frames (room for twenty minutes before it grows).</summary>
+    public readonly List<ulong> Digests = new(20 * 60 * 60 / RunDigest.Interval);
+
     // End figures, set by Finish.
     public int Wave { get; private set; }
     public int Level { get; private set; }
@@ -137,5 +143,6 @@ public sealed class RunTally
     public void Tick()
     {
         if (Time.timeScale > 0f) Seconds += Time.unscaledDeltaTime;
+        if (++Frames % RunDigest.Interval == 0 && MNBattle.instance is { } battle) Digests.Add(RunDigest.Of(battle));
     }
 }
