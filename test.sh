@@ -10,8 +10,20 @@ export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1 DOTNET_SKIP_FIRST_TIME_EXPE
 dotnet build Vaelrune.slnx -c Release -nologo -v q -clp:ErrorsOnly
 
 log=$(mktemp)
-trap 'rm -f "$log"' EXIT
+# The store tests' private PostgreSQL cluster, thrown away at the end.
+# (Its socket lives in the folder, so the path stays short.)
+pgdir=$(mktemp -d /tmp/vaelrune-pg.XXXXXX)
+trap 'rm -f "$log"; bash scripts/pg-cluster.sh stop "$pgdir"' EXIT
+if VAELRUNE_TEST_PG=$(bash scripts/pg-cluster.sh start "$pgdir" fast); then
+  export VAELRUNE_TEST_PG
+else
+  echo "test.sh: the PostgreSQL cluster did not start; the PostgreSQL store tests will fail" >&2
+fi
 status=0
+
+# The text table's own check (running numbers, keys, placeholders, the keys the code asks for).
+loc=ok
+python3 tools/loc/check_loc.py >"$log" 2>&1 || { loc=FAILED; status=1; cat "$log"; }
 dotnet test Vaelrune.slnx -c Release --no-build -nologo 2>&1 | tee "$log" || status=$?
 
 # One line for the whole run, summed over the test projects.
@@ -20,5 +32,5 @@ awk '/(Passed|Failed)!/ {
          if ($i == "Failed:") f += $(i+1); if ($i == "Passed:") p += $(i+1); if ($i == "Skipped:") s += $(i+1)
        }
      }
-     END { printf "tests: %d passed, %d failed, %d skipped\n", p, f, s }' "$log"
+     END { printf "tests: %d passed, %d failed, %d skipped; text table: %s\n", p, f, s, loc }' loc="$loc" "$log"
 exit $status

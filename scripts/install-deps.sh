@@ -1,9 +1,10 @@
 #!/usr/bin/env bash
-# Installs the system packages the tests need (virtual screen, fonts, GL) when they are missing.
+# Installs the system packages the tests need (virtual screen, fonts, GL, python3 for the text-table
+# check, and the PostgreSQL server the store tests run against, see pg-cluster.sh) when they are missing.
 # Needs root or sudo; on other machines it says what to install and carries on.
 set -euo pipefail
 
-packages=(xvfb xauth fontconfig fonts-noto-cjk libgl1 libglx-mesa0 libegl1)
+packages=(xvfb xauth fontconfig fonts-noto-cjk libgl1 libglx-mesa0 libegl1 python3 postgresql)
 missing=()
 for p in "${packages[@]}"; do
   dpkg -s "$p" 2>/dev/null | grep -q '^Status: install ok installed' || missing+=("$p")

@@ -74,6 +74,14 @@ public sealed class FrameSections
         Frames++;
     }
 
+    /// <summary>Forgets the sums so far (between the crowds of one run).</summary>
+    public void Reset()
+    {
+        Array.Clear(_sumTicks);
+        Array.Clear(_sumBytes);
+        Frames = 0;
+    }
+
     /// <summary>Mean microseconds per frame of stretch <paramref name="i"/>.</summary>
     public double MeanMicroseconds(int i) => Frames == 0 ? 0 : _sumTicks[i] * 1e6 / Stopwatch.Frequency / Frames;
 

@@ -11,7 +11,8 @@ using Vaelrune.RunBench;
 // core (taskset -c 3) for a single-core figure. Arguments: [frames] [warm-up frames] [--census] [--bot].
 // The wave is topped up with a fresh wave-49 group between frames whenever few enemies are left, so
 // the measurement keeps a full fight. --census adds an allocation count by type (slower); --bot lets
-// the autoplay bot steer and dash the hero, so its own cost is in the figures.
+// the autoplay bot steer and dash the hero, so its own cost is in the figures. --crowds 25,50,100
+// then holds the fight at each crowd size in turn and prints the step per crowd (see CrowdSeries).
 
 // Frames this long after a top-up count as the steady fight (the new group's first hits and effects are behind it).
 const int SteadyAfterTopUp = 60;
@@ -21,6 +22,8 @@ bool census = Array.IndexOf(args, "--census") >= 0;
 bool bot = Array.IndexOf(args, "--bot") >= 0;
 // --no-tally stops the run's counting, to set its cost against the figures with it.
 bool noTally = Array.IndexOf(args, "--no-tally") >= 0;
+int crowdsAt = Array.IndexOf(args, "--crowds");
+int[] crowds = crowdsAt >= 0 && crowdsAt + 1 < args.Length ? Array.ConvertAll(args[crowdsAt + 1].Split(','), int.Parse) : [];
 
 if (typeof(RunSetup).Assembly.GetCustomAttribute<DebuggableAttribute>()?.IsJITOptimizerDisabled == true)
     Console.WriteLine("warning: a Debug build; run with -c Release for figures worth quoting");
@@ -105,6 +108,7 @@ Console.WriteLine($"  exceptions {host.ExceptionCount}");
 Console.WriteLine("  by stretch of the step (mean per frame):");
 for (int i = 0; i < FrameSections.Names.Length; i++)
     Console.WriteLine($"    {FrameSections.Names[i],-40} {sections.MeanMicroseconds(i),8:F1} us {sections.MeanBytes(i),9:F1} B");
+if (crowds.Length > 0) CrowdSeries.Run(host, battle, sections, crowds, Math.Min(frames, 600));
 if (allocations is null) return;
 Console.WriteLine("  allocation census (sampled, by type, bytes per frame):");
 foreach (var (type, bytes) in allocations.Top(20)) Console.WriteLine($"    {type,-60} {bytes / (double)Math.Max(1, measured),8:F1}");

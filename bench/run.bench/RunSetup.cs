@@ -57,13 +57,16 @@ public static class RunSetup
     /// <summary>Below this many living enemies a fresh group of the wave joins the fight.</summary>
     public const int TopUpBelow = 5;
 
-    /// <summary>Spawns another group of the current wave when few enemies are left; true when it did.</summary>
-    public static bool TopUp(MNBattle battle)
+    /// <summary>Spawns another group of the current wave when fewer than <paramref name="alive"/> enemies are left; true when it did.</summary>
+    public static bool TopUp(MNBattle battle, int alive = TopUpBelow)
     {
-        if (battle._enemyList.Count >= TopUpBelow) return false;
-        battle.CreateEnemy2();
+        if (battle._enemyList.Count >= alive) return false;
+        // A crowd fills up group by group in one frame, as summons and splits would bring it.
+        for (int i = 0; i < MaxGroupsPerTopUp && battle._enemyList.Count < alive; i++) battle.CreateEnemy2();
         return true;
     }
+
+    private const int MaxGroupsPerTopUp = 200;
 
     private static void StepUntil(EngineHost host, Func<bool> condition, string what)
     {

@@ -3,7 +3,12 @@ namespace Vaelrune.Server.Load;
 /// <summary>Command line of the load test.</summary>
 internal sealed class LoadOptions
 {
-    public const string Usage = "usage: server-load [--clients N] [--seconds S] [--max-saves N] [--url URL]";
+    public const string Usage =
+        "usage: server-load [--targets LIST] [--clients N] [--seconds S] [--max-saves N] [--kill-every S] [--url URL]\n" +
+        "  targets (comma-separated, default all): " + "sqlite, postgres, postgres-3, postgres-3-kill\n" +
+        "  --url loads a running server instead (one target named by its address)";
+
+    public static readonly string[] AllTargets = ["sqlite", "postgres", "postgres-3", "postgres-3-kill"];
 
     public int Clients { get; private set; } = 200;
     public int Seconds { get; private set; } = 30;
@@ -11,7 +16,12 @@ internal sealed class LoadOptions
     /// <summary>Upper bound of saves per client, so a very fast machine still stops on count.</summary>
     public int MaxSavesPerClient { get; private set; } = 20_000;
 
-    /// <summary>A running server to load instead of an embedded one.</summary>
+    /// <summary>Seconds between two kills of an instance in the kill target.</summary>
+    public double KillEverySeconds { get; private set; } = 3;
+
+    public IReadOnlyList<string> Targets { get; private set; } = AllTargets;
+
+    /// <summary>A running server to load instead of the targets.</summary>
     public string? Url { get; private set; }
 
     public static LoadOptions? Parse(string[] args, out string? error)
@@ -31,7 +41,17 @@ internal sealed class LoadOptions
                 case "--clients" when int.TryParse(value, out var n) && n is > 0 and <= 5000: o.Clients = n; break;
                 case "--seconds" when int.TryParse(value, out var s) && s is > 0 and <= 3600: o.Seconds = s; break;
                 case "--max-saves" when int.TryParse(value, out var m) && m > 0: o.MaxSavesPerClient = m; break;
+                case "--kill-every" when double.TryParse(value, System.Globalization.CultureInfo.InvariantCulture, out var k) && k >= 0.5: o.KillEverySeconds = k; break;
                 case "--url": o.Url = value.TrimEnd('/'); break;
+                case "--targets":
+                    var list = value.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+                    if (list.Length == 0 || list.Any(t => !AllTargets.Contains(t)))
+                    {
+                        error = $"unknown target in '{value}'";
+                        return null;
+                    }
+                    o.Targets = list;
+                    break;
                 default:
                     error = $"bad option or value: {args[i - 1]} {value}";
                     return null;

@@ -90,8 +90,19 @@ public static class CommandLine
         return n > 0 ? n : throw new CommandLineError($"{name} needs a number above zero, not '{value}'");
     }
 
-    private static string Path(string name, string value) =>
-        string.IsNullOrWhiteSpace(value) ? throw new CommandLineError($"missing value for {name}") : value;
+    // Resolved at once against the folder the command was started from, whatever changes it later.
+    private static string Path(string name, string value)
+    {
+        if (string.IsNullOrWhiteSpace(value)) throw new CommandLineError($"missing value for {name}");
+        try
+        {
+            return System.IO.Path.GetFullPath(value);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            throw new CommandLineError($"{name} needs a file name, not '{value}'");
+        }
+    }
 
     private static string Language(string value)
     {

@@ -20,10 +20,11 @@ public static class EmbeddedServer
     {
         if (!string.IsNullOrEmpty(serverFlag))
         {
-            PointAt(serverFlag.TrimEnd('/'), null);
+            var address = serverFlag.TrimEnd('/');
+            PointAt(address, address + GameServerRoutes.CdnPrefix);
             return null;
         }
-        if (!string.IsNullOrEmpty(GameServerInfo.Instance._serverAddress)) return null;
+        if (!string.IsNullOrEmpty(GameServerInfo.ConfiguredServerAddress())) return null;
 
         try
         {

@@ -41,15 +41,16 @@ public static class GameApp
             Console.Write(RunHistoryTable.Format(RunHistory.Load(folders.Data)));
             return 0;
         }
-        ConsoleCancelEventHandler onCancel = (_, e) =>
-        {
-            e.Cancel = true;
-            Application.Quit();
-        };
-        Console.CancelKeyPress += onCancel;
+        using var signals = QuitSignals.Install();
         try
         {
             return RunGame(options, folders, window, log.FilePath);
+        }
+        catch (Engine.Raylib.Platform.DisplayUnavailableException e)
+        {
+            // An expected refusal, not a crash: say why and how to run without a display.
+            Log.Write(LogLevel.Error, "vaelrune: " + e.Message);
+            return Program.ExitFailure;
         }
         catch (Exception e)
         {
@@ -57,22 +58,20 @@ public static class GameApp
             log.FileOnly(LogLevel.Error, e.ToString());
             return Program.ExitFailure;
         }
-        finally
-        {
-            Console.CancelKeyPress -= onCancel;
-        }
     }
 
     private static int RunGame(AppOptions options, AppFolders folders, Func<RaylibHostOptions, RaylibHostOptions>? window, string? logFile)
     {
         // Fail before the slow start-up work when no window can open.
         if (!options.Headless && Engine.Raylib.Platform.DisplayProbe.Problem() is { } problem)
-            throw new InvalidOperationException(problem);
+            throw new Engine.Raylib.Platform.DisplayUnavailableException(problem);
         Application.persistentDataPath = folders.Data;
         Application.systemLanguage = options.Language is { } code
             ? LanguageDetector.FromCode(code)
             : LanguageDetector.FromEnvironment(Environment.GetEnvironmentVariable);
-        SystemInfo.deviceUniqueIdentifier = DeviceId.LoadOrCreate(folders.Data);
+        var device = DeviceId.LoadOrCreate(folders.Data);
+        SystemInfo.deviceUniqueIdentifier = device.Id;
+        Zentavo.GameClientInfo.DeviceSecret = device.Secret;
         Log.Write(LogLevel.Info, $"vaelrune {Application.version}: data {folders.Data}, language {Application.systemLanguage}{(options.Headless ? ", headless" : "")}");
 
         using var prefs = new PrefStore(Path.Combine(folders.Data, "prefs.json"));
@@ -103,10 +102,11 @@ public static class GameApp
         }
         finally
         {
+            // The save first, then the embedded server, whichever way the run ended.
+            PlayerPrefs.Save();
             server?.DisposeAsync().AsTask().GetAwaiter().GetResult();
         }
 
-        PlayerPrefs.Save();
         if (engine.ExceptionCount > 0) Log.Write(LogLevel.Warning, $"{engine.ExceptionCount} errors in game code during the run; see the log");
         Log.Write(LogLevel.Info, $"quit after {engine.Frames} frames");
         return Program.ExitOk;
@@ -135,6 +135,7 @@ public static class GameApp
             ScreenshotPath = options.ScreenshotPath,
             FontLanguage = LanguageDetector.FontLanguage(Application.systemLanguage),
             Texts = GameTexts,
+            OnDisplayRefused = WindowRetry.Run,
         };
         if (window != null) hostOptions = window(hostOptions);
         new RaylibHost(hostOptions).Run(engine);

@@ -38,30 +38,34 @@ public sealed class RaylibHost
     /// <summary>Runs until the window closes, the game quits or the frame limit is reached.</summary>
     public void Run(EngineHost engine)
     {
-        if (DisplayProbe.Problem() is { } problem) throw new InvalidOperationException(problem);
-        // The native library's own notices would duplicate ours; keep only its errors.
-        RL.SetTraceLogLevel(TraceLogLevel.Error);
-        var flags = ConfigFlags.ResizableWindow;
-        if (_options.VSync) flags |= ConfigFlags.VSyncHint;
-        // Set before the window exists: no multisampling, no high-DPI scaling (we letterbox ourselves).
-        RL.SetConfigFlags(flags);
-        RL.InitWindow(_options.Width, _options.Height, _options.Title);
-        if (!RL.IsWindowReady()) throw new InvalidOperationException("cannot open a window (is a display available?)");
+        WindowStartGuard.Install();
+        WindowStartGuard.BeginOpen(_options.OnDisplayRefused);
+        try
+        {
+            OpenWindow();
+        }
+        finally
+        {
+            WindowStartGuard.EndOpen();
+        }
 
         var fonts = new FontManager(FontManager.BaseSizeFor(new Letterbox(_options.Width, _options.Height).Scale));
         var renderer = new FrameRenderer(fonts);
         var audio = new AudioOutput();
         var previousOpener = Application.UrlOpener;
+        var previousTryOpener = Application.UrlTryOpener;
         try
         {
             RL.SetWindowMinSize(320, 180);
             RL.SetExitKey(KeyboardKey.Null);
             RL.SetTargetFPS(_options.TargetFps);
-            fonts.Load(_options.FontLanguage, _options.Texts?.Invoke());
             renderer.Load();
+            fonts.UseOutlineField = renderer.ShaderAvailable;
+            fonts.Load(_options.FontLanguage, _options.Texts?.Invoke());
             BackendServices.Install(fonts);
             if (_options.Audio) audio.Open();
             Application.UrlOpener = OpenUrl;
+            Application.UrlTryOpener = TryOpenUrl;
             ScreenCapture.Available = true;
             Loop(engine, renderer, fonts, audio);
         }
@@ -69,11 +73,37 @@ public sealed class RaylibHost
         {
             ScreenCapture.Available = false;
             Application.UrlOpener = previousOpener;
+            Application.UrlTryOpener = previousTryOpener;
             BackendServices.Uninstall();
             renderer.Dispose();
             fonts.Dispose();
             audio.Dispose();
             RL.CloseWindow();
+        }
+    }
+
+    /// <summary>
+    /// Opens the window and checks that it came with a working GL context before anything draws;
+    /// a display that refuses is asked once more, then the start fails with a clear message.
+    /// </summary>
+    private void OpenWindow()
+    {
+        for (int attempt = 1; ; attempt++)
+        {
+            var flags = ConfigFlags.ResizableWindow;
+            if (_options.VSync) flags |= ConfigFlags.VSyncHint;
+            // Set before the window exists: no multisampling, no high-DPI scaling (we letterbox ourselves).
+            RL.SetConfigFlags(flags);
+            RL.InitWindow(_options.Width, _options.Height, _options.Title);
+            bool ready = RL.IsWindowReady();
+            // The default texture is the first thing made through the context; without it nothing can be drawn.
+            if (ready && Rlgl.GetTextureIdDefault() != 0) return;
+            if (ready) RL.CloseWindow();
+            if (attempt >= 2)
+                throw new DisplayUnavailableException(ready
+                    ? "no display: the window opened without a working GL context"
+                    : "no display: the display refused to open a window");
+            Log.Write(LogLevel.Warning, "window: the display refused the window; trying once more");
         }
     }
 
@@ -111,6 +141,7 @@ public sealed class RaylibHost
             foreach (var request in ScreenCapture.TakeWaiting()) WriteCapture(request);
             RL.EndDrawing();
             _options.OnFrameDrawn?.Invoke(clock.Elapsed.TotalSeconds);
+            if (Frames == 1) LogFirstFrame();
 
             audio.Refill();
             if (fonts.EndFrame(box.Scale)) BackendServices.FontChanged();
@@ -120,6 +151,12 @@ public sealed class RaylibHost
                 return;
             }
         }
+    }
+
+    private static void LogFirstFrame()
+    {
+        using var process = Process.GetCurrentProcess();
+        Log.Write(LogLevel.Info, $"window: first frame shown {(DateTime.Now - process.StartTime).TotalMilliseconds:F0} ms after the process started");
     }
 
     private static void WriteCapture(CaptureRequest request)
@@ -161,11 +198,32 @@ public sealed class RaylibHost
         Application.NotifyPause(!focused);
     }
 
-    private static void OpenUrl(string url)
+    private static void OpenUrl(string url) => TryOpenUrl(url);
+
+    // Only web addresses, and only where the desktop has a way to open them: Raylib hands the
+    // address to the system's opener and cannot tell whether a browser came up.
+    private static bool TryOpenUrl(string url)
     {
-        if (Uri.TryCreate(url, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttps || uri.Scheme == Uri.UriSchemeHttp))
-            RL.OpenURL(uri.AbsoluteUri);
-        else
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp))
+        {
             Log.Write(LogLevel.Warning, $"open url: refused {url}");
+            return false;
+        }
+        if (!SystemOpenerPresent())
+        {
+            Log.Write(LogLevel.Warning, "open url: no program to open web pages on this desktop");
+            return false;
+        }
+        RL.OpenURL(uri.AbsoluteUri);
+        return true;
+    }
+
+    private static bool SystemOpenerPresent()
+    {
+        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) return true;
+        var path = Environment.GetEnvironmentVariable("PATH") ?? string.Empty;
+        foreach (var dir in path.Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
+            if (File.Exists(Path.Combine(dir, "xdg-open"))) return true;
+        return false;
     }
 }

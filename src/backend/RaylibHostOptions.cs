@@ -30,6 +30,13 @@ public sealed record RaylibHostOptions
     /// <summary>What to draw; null draws the engine's world and interface.</summary>
     public IDrawSource? DrawSource { get; init; }
 
+    /// <summary>
+    /// Called when the display refused the window in a way this process cannot go on from; it
+    /// returns the exit code to end with (the app may run the start once more in a new process).
+    /// Null ends with exit code 1.
+    /// </summary>
+    public Func<int>? OnDisplayRefused { get; init; }
+
     /// <summary>Called after every frame with its draw time in seconds (benchmarks).</summary>
     public Action<double>? OnFrameDrawn { get; init; }
 }

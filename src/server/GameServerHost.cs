@@ -1,3 +1,4 @@
+using Microsoft.AspNetCore.HttpOverrides;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 using Vaelrune.Server.Endpoints;
@@ -22,6 +23,7 @@ public static class GameServerHost
             DbPath = dbPath,
             SettingsPath = settingsPath,
             Urls = $"http://127.0.0.1:{port}",
+            Embedded = true,
         });
         return (server.BaseUrl, server);
     }
@@ -49,15 +51,6 @@ public static class GameServerHost
         return new RunningGameServer(app, addresses.Addresses.First().TrimEnd('/'));
     }
 
-    private static SqlitePlayerStore CreateSqliteStore(string dbPath)
-    {
-        if (string.IsNullOrWhiteSpace(dbPath))
-            throw new InvalidDataException("A database file is required.");
-        var full = Path.GetFullPath(dbPath);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        return new SqlitePlayerStore(full);
-    }
-
     private static WebApplication Build(GameServerOptions options, ServerSettings settings)
     {
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions
@@ -72,20 +65,50 @@ public static class GameServerHost
             k.Limits.MaxRequestBodySize = settings.MaxBodyBytes;
         });
         builder.Logging.ClearProviders();
-        builder.Logging.AddSimpleConsole(o => o.SingleLine = true);
+        if (options.JsonLog)
+            builder.Logging.AddJsonConsole();
+        else
+            builder.Logging.AddSimpleConsole(o => o.SingleLine = true);
+        if (options.LogSink is not null)
+            builder.Logging.AddProvider(options.LogSink);
         builder.Logging.SetMinimumLevel(options.MinimumLogLevel);
         // Per-request framework lines only when debugging; they would drown the server's own.
         if (options.MinimumLogLevel > LogLevel.Debug)
             builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
 
+        if (options.Embedded) builder.Services.AddSingleton<IHostLifetime, EmbeddedLifetime>();
         builder.Services.AddSingleton(settings);
         builder.Services.AddSingleton(TimeProvider.System);
-        var store = options.Store ?? CreateSqliteStore(options.DbPath);
+        // On SIGTERM the server stops taking connections and lets the requests in
+        // flight finish for up to this long.
+        builder.Services.Configure<HostOptions>(o => o.ShutdownTimeout = TimeSpan.FromSeconds(settings.ShutdownSeconds));
+        builder.Services.AddClientRateLimits(settings.RateLimits);
+        builder.Services.AddHealthProbes();
+        if (settings.TrustedProxies.Length > 0)
+        {
+            builder.Services.Configure<ForwardedHeadersOptions>(o =>
+            {
+                o.ForwardedHeaders = ForwardedHeaders.XForwardedFor;
+                o.KnownIPNetworks.Clear();
+                o.KnownProxies.Clear();
+                foreach (var proxy in settings.TrustedProxies)
+                    o.KnownProxies.Add(System.Net.IPAddress.Parse(proxy));
+            });
+        }
+        var store = options.Store ?? PlayerStores.Open(
+            options.DbPath.Length > 0 ? options.DbPath : settings.Database.Length > 0 ? settings.Database : options.DefaultDatabase);
         // Registered through a factory so the container disposes it with the server.
         builder.Services.AddSingleton(_ => store);
 
         var app = builder.Build();
+        if (settings.TrustedProxies.Length > 0)
+            app.UseForwardedHeaders();
+        app.UseRequestLog();
         app.UseErrorEnvelopes();
+        app.UseRouting();
+        app.UseRouteMemory();
+        app.UseRateLimiter();
+        app.MapHealthProbes();
         app.MapGameServer();
         return app;
     }

@@ -18,10 +18,13 @@ public static class Program
         {
             await using var server = await GameServerHost.StartAsync(options);
             Console.WriteLine($"vaelrune-server listening on {server.BaseUrl}");
+            using var stopping = server.Stopping.Register(() =>
+                Console.WriteLine("vaelrune-server stopping: no new connections, finishing the requests in flight"));
             await server.WaitForShutdownAsync();
+            Console.WriteLine("vaelrune-server stopped");
             return 0;
         }
-        catch (Exception e) when (e is InvalidDataException or IOException)
+        catch (Exception e) when (e is InvalidDataException or IOException or System.Data.Common.DbException)
         {
             Console.Error.WriteLine($"vaelrune-server: {e.Message}");
             return 1;

@@ -15,6 +15,9 @@ public sealed class RunningGameServer : IAsyncDisposable
     /// <summary>The first bound address, without a trailing slash (e.g. "http://127.0.0.1:41234").</summary>
     public string BaseUrl { get; }
 
+    /// <summary>Cancelled when the server begins to stop; the requests in flight still finish.</summary>
+    public CancellationToken Stopping => _app.Lifetime.ApplicationStopping;
+
     /// <summary>Completes when the server is asked to stop (Ctrl+C, SIGTERM or disposal).</summary>
     public Task WaitForShutdownAsync() => _app.WaitForShutdownAsync();
 

@@ -12,8 +12,8 @@ public class CommandLineTests
         {
             Frames = 240,
             Seed = -7,
-            ScreenshotPath = "out/shot.png",
-            DataDir = "game-data",
+            ScreenshotPath = Path.GetFullPath("out/shot.png"),
+            DataDir = Path.GetFullPath("game-data"),
             Language = "KR",
             Server = "http://127.0.0.1:5000/",
             Autoplay = true,

@@ -41,13 +41,32 @@ public sealed class StartupTests : IDisposable
     }
 
     [Fact]
-    public void The_device_id_is_made_once_and_kept()
+    public void The_device_id_and_secret_are_made_once_kept_together_and_readable_by_the_user_alone()
     {
         var first = DeviceId.LoadOrCreate(_dir);
         Assert.Equal(first, DeviceId.LoadOrCreate(_dir));
-        Assert.Matches("^[0-9a-f]{32}$", first);
+        Assert.Matches("^[0-9a-f]{32}$", first.Id);
+        Assert.Matches("^[A-Za-z0-9_-]{43}$", first.Secret);
+        var path = Path.Combine(_dir, DeviceId.FileName);
+        if (!OperatingSystem.IsWindows())
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(path));
 
-        File.WriteAllText(Path.Combine(_dir, DeviceId.FileName), "garbage");
-        Assert.NotEqual(first, DeviceId.LoadOrCreate(_dir));
+        File.WriteAllText(path, "garbage");
+        var fresh = DeviceId.LoadOrCreate(_dir);
+        Assert.NotEqual(first.Id, fresh.Id);
+        Assert.NotEqual(first.Secret, fresh.Secret);
+    }
+
+    [Fact]
+    public void A_device_id_file_from_before_secrets_keeps_its_id_and_gains_a_secret()
+    {
+        const string id = "0123456789abcdef0123456789abcdef";
+        File.WriteAllText(Path.Combine(_dir, DeviceId.FileName), id + "\n");
+
+        var identity = DeviceId.LoadOrCreate(_dir);
+
+        Assert.Equal(id, identity.Id);
+        Assert.Equal(43, identity.Secret.Length);
+        Assert.Equal(identity, DeviceId.LoadOrCreate(_dir));
     }
 }

@@ -15,7 +15,10 @@ public sealed class CommandLineRunTests : IDisposable
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Stdout}\n{run.Stderr}");
         Assert.True(File.Exists(Path.Combine(_dir, "vaelrune.log")));
         Assert.True(File.Exists(Path.Combine(_dir, "device-id")));
-        Assert.Contains("quit after 600 frames", File.ReadAllText(Path.Combine(_dir, "vaelrune.log")));
+        var log = File.ReadAllText(Path.Combine(_dir, "vaelrune.log"));
+        Assert.Contains("quit after 600 frames", log);
+        // A default start (embedded server, built-in settings) has nothing to complain about.
+        Assert.DoesNotContain("[ERR]", log);
     }
 
     [Fact]
@@ -24,7 +27,9 @@ public sealed class CommandLineRunTests : IDisposable
         var run = GameProcess.Run(["--frames", "5", "--data-dir", _dir]);
 
         Assert.Equal(1, run.ExitCode);
-        Assert.Contains("no display", run.Stderr);
+        Assert.Contains("vaelrune: no display: DISPLAY is not set (run with --headless, or under a virtual screen)", run.Stderr);
+        // A refusal the player can act on, not a crash report.
+        Assert.DoesNotContain("unhandled", run.Stderr);
     }
 
     [Theory]

@@ -10,10 +10,15 @@ public sealed class VirtualScreen : IDisposable
 {
     private readonly Process? _xvfb;
 
-    public VirtualScreen()
+    public VirtualScreen() : this(null) { }
+
+    /// <summary>An Xvfb of its own, whatever DISPLAY says, started with <paramref name="extraArguments"/> (e.g. an extension switched off).</summary>
+    public static VirtualScreen Own(params string[] extraArguments) => new(extraArguments);
+
+    private VirtualScreen(string[]? extraArguments)
     {
         var existing = Environment.GetEnvironmentVariable("DISPLAY");
-        if (!string.IsNullOrEmpty(existing))
+        if (extraArguments is null && !string.IsNullOrEmpty(existing))
         {
             Display = existing;
             return;
@@ -21,7 +26,8 @@ public sealed class VirtualScreen : IDisposable
         var xvfb = FindOnPath("Xvfb") ?? throw new InvalidOperationException(MissingReason);
         var info = new ProcessStartInfo(xvfb) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         // -displayfd picks a free display and writes its number once the server accepts clients.
-        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp" }) info.ArgumentList.Add(a);
+        string[] arguments = ["-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp", .. extraArguments ?? []];
+        foreach (var a in arguments) info.ArgumentList.Add(a);
         _xvfb = Process.Start(info) ?? throw new InvalidOperationException("Xvfb did not start");
         _xvfb.ErrorDataReceived += (_, _) => { };
         _xvfb.BeginErrorReadLine();

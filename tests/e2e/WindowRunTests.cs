@@ -58,11 +58,39 @@ public sealed class WindowRunTests : IDisposable
         AssertText(img, ErrorX, ErrorY, ErrorW, ErrorH, "network error");
     }
 
-    private PngImage Screenshot(List<string> args)
+    [WindowTheory]
+    [InlineData("KR")]
+    [InlineData("JP")]
+    [InlineData("CN")]
+    public void On_a_machine_without_a_cjk_font_the_game_draws_its_texts_with_the_font_it_carries(string lang)
+    {
+        // Fontconfig sees only a latin family, as on a fresh desktop without CJK fonts.
+        var fonts = Directory.CreateDirectory(Path.Combine(_dir, "fonts")).FullName;
+        var config = Path.Combine(_dir, "fonts.conf");
+        File.WriteAllText(config, $"""
+            <?xml version="1.0"?><!DOCTYPE fontconfig SYSTEM "fonts.dtd">
+            <fontconfig><dir>{LatinFontFolder()}</dir><cachedir>{fonts}</cachedir></fontconfig>
+            """);
+        var img = Screenshot(["--frames", "150", "--lang", lang], new Dictionary<string, string> { ["FONTCONFIG_FILE"] = config });
+
+        AssertText(img, AgeX, AgeY, AgeW, AgeH, "age question");
+        var log = File.ReadAllText(Path.Combine(_dir, "vaelrune.log"));
+        Assert.Contains("font: NotoSansCJK-Subset.otf", log);
+    }
+
+    // The folder of a latin-only system family; DejaVu comes with the virtual screen's packages.
+    private static string LatinFontFolder()
+    {
+        var dejavu = "/usr/share/fonts/truetype/dejavu";
+        Assert.True(Directory.Exists(dejavu), "no latin font folder to stand for a fresh machine");
+        return dejavu;
+    }
+
+    private PngImage Screenshot(List<string> args, IReadOnlyDictionary<string, string>? environment = null)
     {
         var shot = Path.Combine(_dir, "shot.png");
         File.Delete(shot);
-        var run = GameProcess.Run([.. args, "--screenshot", shot, "--data-dir", _dir], _screen.Display);
+        var run = GameProcess.Run([.. args, "--screenshot", shot, "--data-dir", _dir], _screen.Display, environment: environment);
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Stdout}\n{run.Stderr}");
         Assert.True(File.Exists(shot), "no screenshot written\n" + run.Stdout + run.Stderr);

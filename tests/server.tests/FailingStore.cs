@@ -8,7 +8,8 @@ internal sealed class FailingStore : IPlayerStore
     public const string Secret = "disk on fire at /var/db";
 
     public Task InitializeAsync(CancellationToken ct) => Task.CompletedTask;
-    public Task<LoginOutcome> LoginAsync(PlayerIdentity identity, byte[] tokenHash, long nowUnix, CancellationToken ct) => throw new IOException(Secret);
+    public Task<bool> PingAsync(CancellationToken ct) => throw new IOException(Secret);
+    public Task<LoginOutcome> LoginAsync(PlayerIdentity identity, byte[] tokenHash, long nowUnix, bool mayCreate, CancellationToken ct) => throw new IOException(Secret);
     public Task<byte[]?> GetTokenHashAsync(int uid, CancellationToken ct) => throw new IOException(Secret);
     public Task<bool> UpdateAsync(int uid, PlayerUpdate update, long nowUnix, CancellationToken ct) => throw new IOException(Secret);
     public Task AddAdTrackingAsync(int uid, AdTrackingEvent trackingEvent, CancellationToken ct) => throw new IOException(Secret);

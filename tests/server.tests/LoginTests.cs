@@ -65,15 +65,43 @@ public sealed class LoginTests(ServerFixture server)
         Assert.Equal(200, (int)fresh.StatusCode);
     }
 
-    [Fact]
-    public async Task Same_id_under_another_provider_is_another_player()
+    [Theory]
+    [InlineData("google")]
+    [InlineData("gamecenter")]
+    [InlineData("facebook")]
+    public async Task A_sign_in_service_account_without_that_services_proof_is_refused_by_name(string provider)
     {
         var authId = server.NewAuthId();
-        var guest = await server.LoginAsync(authId);
-        using var response = await server.SendAsync(HttpMethod.Post, "auth/login", ServerFixture.LoginBody(authId, "google"), "");
-        var google = await ServerFixture.ReadJsonAsync(response);
+        using var response = await server.SendAsync(HttpMethod.Post, "auth/login", ServerFixture.LoginBody(authId, provider), "");
 
-        Assert.NotEqual(guest.GetProperty("uid").GetInt32(), google.GetProperty("uid").GetInt32());
+        await ServerFixture.AssertEnvelopeAsync(response, 403);
+        var message = (await ServerFixture.ReadJsonAsync(response)).GetProperty("error").GetProperty("message").GetString();
+        Assert.Contains(provider, message);
+        Assert.Contains("guest", message);
+        // The same id as a guest is still a new player: the refusal created nothing.
+        Assert.Equal(1, (await server.LoginAsync(authId)).GetProperty("isNew").GetInt32());
+    }
+
+    [Fact]
+    public async Task A_guest_bound_to_its_device_secret_cannot_be_taken_over_by_naming_its_id()
+    {
+        var authId = server.NewAuthId();
+        var owner = await server.LoginAsync(authId, "secret-of-the-owner-device");
+        var uid = owner.GetProperty("uid").GetInt32();
+
+        foreach (var guess in new[] { "", "secret-of-an-attacker-device" })
+        {
+            using var attempt = await server.SendAsync(HttpMethod.Post, "auth/login", ServerFixture.LoginBody(authId, deviceSecret: guess), "");
+            await ServerFixture.AssertEnvelopeAsync(attempt, 401);
+            Assert.DoesNotContain("\"user\"", await attempt.Content.ReadAsStringAsync());
+        }
+
+        // The refusals did not end the owner's session, and the owner's secret still opens a new one.
+        using var save = await server.SendAsync(HttpMethod.Put, $"users/{uid}", """{"coin":5}""", owner.GetProperty("token").GetString());
+        Assert.Equal(200, (int)save.StatusCode);
+        var again = await server.LoginAsync(authId, "secret-of-the-owner-device");
+        Assert.Equal(uid, again.GetProperty("uid").GetInt32());
+        Assert.Equal(5, again.GetProperty("user").GetProperty("coin").GetInt32());
     }
 
     [Theory]
@@ -81,6 +109,7 @@ public sealed class LoginTests(ServerFixture server)
     [InlineData("{\"auth_id\":17,\"auth_type\":\"guest\"}")]
     [InlineData("{\"auth_id\":\"x\"")]
     [InlineData("[\"auth_id\"]")]
+    [InlineData("{\"auth_id\":\"x\",\"device_secret\":\"short\"}")]
     [InlineData("")]
     public async Task Malformed_login_bodies_get_the_400_envelope(string body)
     {

@@ -53,16 +53,17 @@ public sealed class ServerFixture : IAsyncLifetime
     /// <summary>A login body as the client builds it, for a player id unique to this fixture.</summary>
     public string NewAuthId() => "device-" + Interlocked.Increment(ref _nextPlayer);
 
-    public static string LoginBody(string authId, string authType = "guest") => JsonSerializer.Serialize(new Dictionary<string, string>
+    public static string LoginBody(string authId, string authType = "guest", string deviceSecret = "") => JsonSerializer.Serialize(new Dictionary<string, string>
     {
         ["auth_id"] = authId, ["auth_type"] = authType, ["device"] = "android", ["device_id"] = authId,
         ["version"] = "57", ["email"] = "guest@vaelrune.invalid", ["name"] = "unknown", ["adid"] = "",
+        ["device_secret"] = deviceSecret,
     });
 
     /// <summary>Logs in and returns the parsed reply.</summary>
-    public async Task<JsonElement> LoginAsync(string authId)
+    public async Task<JsonElement> LoginAsync(string authId, string deviceSecret = "")
     {
-        using var response = await SendAsync(HttpMethod.Post, "auth/login", LoginBody(authId), token: "");
+        using var response = await SendAsync(HttpMethod.Post, "auth/login", LoginBody(authId, deviceSecret: deviceSecret), token: "");
         var reply = await ReadJsonAsync(response);
         Assert.False(reply.TryGetProperty("error", out _), reply.ToString());
         return reply;

@@ -28,10 +28,22 @@ public sealed class ServerSettingsLoaderTests : IDisposable
     [InlineData("{ \"Version\": ")]
     [InlineData("{ \"MaxBodyBytes\": 10 }")]
     [InlineData("{ \"Version\": { \"MaxVersion\": \"nine\" } }")]
+    [InlineData("{ \"RateLimits\": { \"LoginBurst\": -1 } }")]
+    [InlineData("{ \"TrustedProxies\": [ \"the balancer\" ] }")]
     public void A_bad_file_is_refused_rather_than_replaced_by_defaults(string text)
     {
         File.WriteAllText(_file, text);
         Assert.Throws<InvalidDataException>(() => ServerSettingsLoader.Load(_file));
+    }
+
+    [Theory]
+    [InlineData("data/players.db", false)]
+    [InlineData("Host=db.internal;Database=vaelrune;Username=game", true)]
+    public void A_database_file_is_taken_from_the_settings_folder_and_a_connection_string_as_it_stands(string database, bool postgres)
+    {
+        File.WriteAllText(_file, $$"""{ "Database": "{{database}}" }""");
+        var expected = postgres ? database : Path.Combine(Path.GetDirectoryName(_file)!, database);
+        Assert.Equal(expected, ServerSettingsLoader.Load(_file).Database);
     }
 
     [Fact]

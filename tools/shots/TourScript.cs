@@ -14,10 +14,11 @@ public sealed class TourScript
 {
     private const float SceneTimeout = 60f;
     private const float MomentTimeout = 45f;
-    private const int WaveDamageTexts = 2;
+    // Rapid hits on one enemy add into one rising number, so one clear number is enough.
+    private const int WaveDamageTexts = 1;
 
     /// <summary>How far the nearest enemy stays from the hero in the wave picture, so neither hides the other.</summary>
-    private const float HeroRoom = 1.5f;
+    private const float HeroRoom = 1.2f;
 
     private readonly ShotsOptions _options;
     private readonly TourInput _input;
@@ -46,18 +47,26 @@ public sealed class TourScript
         if (!_options.WantsAfter("puppet-viewer")) yield break;
         yield return Lobby();
         if (!_options.WantsAfter("lobby")) yield break;
-        yield return LobbyPopup<PopupItem>("gems", Probe.FindChild(CvsBattle.instance!.gameObject, "BtnItem"));
+        yield return Art();
+        if (!_options.WantsAfter("art")) yield break;
+        yield return LobbyPopup<PopupItem>("gems", Probe.FindChild(CvsBattle.instance!.gameObject, "BtnItem"), popup => Press(popup, "BtnBossMode", "gems-boss-mode"));
         if (!_options.WantsAfter("gems")) yield break;
         yield return LobbyPopup<PopupSoul>("souls", Probe.FindChild(CvsBattle.instance!.gameObject, "BtnSoul"));
         if (!_options.WantsAfter("souls")) yield break;
-        yield return LobbyPopup<PopupShop>("shop", Probe.FindChild(CvsBattle.instance!.gameObject, "BtnShop"));
+        yield return LobbyPopup<PopupShop>("shop", Probe.FindChild(CvsBattle.instance!.gameObject, "BtnShop"), ShopShortOfJewels);
         if (!_options.WantsAfter("shop")) yield break;
         yield return SkillChoiceMoment();
         if (!_options.WantsAfter("skill-choice")) yield break;
         yield return Wave();
         if (!_options.WantsAfter("wave")) yield break;
+        yield return LevelUp();
+        if (!_options.WantsAfter("level-up")) yield break;
         yield return BossEntrance();
         if (!_options.WantsAfter("boss")) yield break;
+        yield return BossFight();
+        if (!_options.WantsAfter("boss-fight")) yield break;
+        yield return Pause();
+        if (!_options.WantsAfter("pause")) yield break;
         yield return ContinueOffer();
         if (!_options.WantsAfter("continue")) yield break;
         yield return Summary();
@@ -96,6 +105,35 @@ public sealed class TourScript
         yield return _steps.WaitSeconds(0.8f);
         yield return _steps.WaitUntil(Probe.LobbyReady, MomentTimeout, "the lobby after the walk");
         _shots.Take("lobby");
+        yield return LockedPortal(hero, portal);
+    }
+
+    // On to the second portal, still locked for a fresh save, and back to the first.
+    private IEnumerator LockedPortal(UnitHero hero, Engine.Transform first)
+    {
+        if (!_options.Wants("locked-portal")) yield break;
+        var second = CvsLobby.instance!._tsStagePosList[1]!;
+        _input.SetKey(KeyCode.D, true);
+        yield return _steps.WaitUntil(() => hero.GetPosition().X >= second.position.X, MomentTimeout, "the hero at the stage-2 portal");
+        _input.SetKey(KeyCode.D, false);
+        yield return _steps.WaitSeconds(0.8f);
+        _shots.Take("locked-portal");
+        _input.SetKey(KeyCode.A, true);
+        yield return _steps.WaitUntil(() => hero.GetPosition().X <= first.position.X, MomentTimeout, "the hero back at the stage-1 portal");
+        _input.SetKey(KeyCode.A, false);
+        yield return _steps.WaitSeconds(0.8f);
+        yield return _steps.WaitUntil(Probe.LobbyReady, MomentTimeout, "the lobby after the walk back");
+    }
+
+    // The sheet of small pictures over the lobby, taken and removed again.
+    private IEnumerator Art()
+    {
+        if (!_options.Wants("art")) yield break;
+        var sheet = ArtSheet.Show();
+        yield return _steps.WaitSeconds(0.3f);
+        _shots.Take("art");
+        Engine.Object.Destroy(sheet);
+        yield return _steps.WaitSeconds(0.2f);
     }
 
     // The card mode from its lobby button: the card lobby, then a level's board once the reveal
@@ -187,7 +225,25 @@ public sealed class TourScript
     }
 
     // A lobby button opens its popup; the picture is taken once it has settled, then it is closed.
-    private IEnumerator LobbyPopup<T>(string shot, GameObject? button) where T : Component
+    // A press that cannot do what it asks, and the answer it gets.
+    private IEnumerator Press(GameObject popup, string control, string shot)
+    {
+        if (!_options.Wants(shot)) yield break;
+        yield return _steps.Click(Probe.FindChild(popup, control), "the " + control + " button");
+        yield return _steps.WaitSeconds(0.6f);
+        _shots.Take(shot);
+    }
+
+    // The gem boxes' section, and a box the fresh save cannot pay for.
+    private IEnumerator ShopShortOfJewels(GameObject popup)
+    {
+        if (!_options.Wants("shop-no-jewels")) yield break;
+        yield return _steps.Click(Probe.FindChild(popup, "BtnTabGemBox"), "the gem boxes' top button");
+        yield return _steps.WaitSeconds(0.6f);
+        yield return Press(popup, "BtnBox0", "shop-no-jewels");
+    }
+
+    private IEnumerator LobbyPopup<T>(string shot, GameObject? button, Func<GameObject, IEnumerator>? then = null) where T : Component
     {
         if (!_options.Wants(shot)) yield break;
         yield return _steps.Click(button, "the " + shot + " button");
@@ -202,6 +258,7 @@ public sealed class TourScript
         }
         _shots.Take(shot);
         var popup = Probe.Popup<T>()!;
+        if (then != null) yield return then(popup.gameObject);
         yield return _steps.Click(Probe.FindChild(popup.gameObject, "BtnClose"), "the " + shot + " popup's close button");
         yield return _steps.WaitUntil(() => Probe.Popup<T>() == null, MomentTimeout, "the " + shot + " popup to close");
         yield return _steps.WaitSeconds(0.5f);
@@ -219,6 +276,9 @@ public sealed class TourScript
         {
             var ads = choice._adsPopup!.transform.Find("Bar/BtnAds");
             yield return _steps.Click(ads != null ? ads.gameObject : null, "the advertisement button");
+            yield return _steps.WaitUntil(() => Probe.AdPanelShown() != null, MomentTimeout, "the advertisement");
+            yield return _steps.WaitSeconds(0.5f);
+            if (_options.Wants("ad")) _shots.Take("ad");
             yield return _steps.WaitUntil(() => Probe.AdPanelShown() is { IsWatched: true }, MomentTimeout, "the advertisement to end");
             var close = Probe.AdPanelShown()!.transform.Find("BtnAdClose");
             yield return _steps.Click(close != null ? close.gameObject : null, "the advertisement's close button");
@@ -238,6 +298,70 @@ public sealed class TourScript
             MomentTimeout, "damage numbers in a wave", AnswerOffers,
             () => $"numbers {Probe.DamageTextsVisible()}, banner gone {Probe.WaveBannerGone()}, covered {Probe.Covered()}, hero clear {Probe.HeroInTheClear(HeroRoom)}");
         _shots.Take("wave");
+    }
+
+    // Enough experience for the next level arrives at once: the level-up banner and the skill
+    // choice come together.
+    private IEnumerator LevelUp()
+    {
+        if (!_options.Wants("level-up")) yield break;
+        yield return _steps.WaitUntil(() => !Probe.SkillOfferShown() && !Probe.Covered(), MomentTimeout, "a free moment for a level-up", AnswerOffers);
+        var battle = MNBattle.instance!;
+        battle.myExp = battle.GetNeedExp();
+        battle.CheckLevel();
+        yield return _steps.WaitUntil(Probe.SkillOfferShown, MomentTimeout, "the level-up choice");
+        _shots.Take("level-up");
+        var cards = Probe.ActiveCards(SkillChoice.instance!);
+        yield return _steps.Click(cards[0], "a level-up skill card");
+    }
+
+    // The boss after its entrance, under a scripted volley of the hero's hits, with two archers
+    // and a spearman joining in from the edges.
+    private IEnumerator BossFight()
+    {
+        var battle = MNBattle.instance!;
+        var hero = Probe.Hero()!;
+        yield return _steps.WaitUntil(() => !battle._stop && !Probe.Covered(), MomentTimeout, "the end of the boss entrance");
+        if (!_options.Wants("boss-fight")) yield break;
+        hero._maxHp = hero._hp = 1_000_000;
+        foreach (var (name, x) in new[] { ("TrollArcher", 9f), ("TrollArcher", -9f), ("Guard", 8f) })
+        {
+            var template = Engine.Resources.Load(name);
+            if (template == null) continue;
+            var enemy = Engine.Object.Instantiate(template).GetComponent<UnitEnemy>()!;
+            enemy.transform.position = new System.Numerics.Vector3(x, Util.GROUND_POS_Y, 0f);
+            enemy._targetEntity = hero;
+            battle.PushEnemy(enemy);
+        }
+        for (int i = 0; i < 40; i++)
+        {
+            var boss = Probe.Boss();
+            if (boss != null && i % 2 == 0)
+            {
+                var hit = hero.GetHitInfo();
+                hit._damage = 60;
+                hit._criticalPer = i % 8 == 0 ? 100 : 0;
+                boss.BeHit(hit);
+            }
+            yield return _steps.WaitSeconds(1f / 30f);
+        }
+        _shots.Take("boss-fight");
+    }
+
+    // Escape opens the pause panel; its resume button closes it again.
+    private IEnumerator Pause()
+    {
+        if (!_options.Wants("pause")) yield break;
+        _input.SetKey(KeyCode.Escape, true);
+        yield return null;
+        yield return null;
+        _input.SetKey(KeyCode.Escape, false);
+        var screen = CvsBattle.instance!;
+        yield return _steps.WaitUntil(() => screen._goExitPopuop != null && screen._goExitPopuop.activeInHierarchy, MomentTimeout, "the pause panel");
+        yield return _steps.WaitSeconds(0.6f);
+        _shots.Take("pause");
+        yield return _steps.Click(Probe.FindChild(screen._goExitPopuop!, "BtnContinue"), "the pause panel's resume button");
+        yield return _steps.WaitUntil(() => !screen._goExitPopuop!.activeInHierarchy, MomentTimeout, "the pause panel to close");
     }
 
     // Wave 9 is made the current one and its enemies are struck down; the goblin and any level-up

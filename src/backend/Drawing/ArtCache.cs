@@ -19,6 +19,11 @@ public sealed class ArtCache : IDisposable
     public const int Padding = 2;
     private const int MaxPages = 6;
     private const int EvictAfterFrames = 900;
+    /// <summary>
+    /// Arts with a texture of their own (backdrops, mostly) go sooner: each holds megabytes, and the
+    /// last screen's backdrops would otherwise sit beside the new screen's.
+    /// </summary>
+    private const int EvictOwnAfterFrames = 120;
     private const int SweepEveryFrames = 120;
 
     private readonly Dictionary<ArtKey, ArtTexture> _entries = new(256);
@@ -35,6 +40,18 @@ public sealed class ArtCache : IDisposable
     public int Count => _entries.Count;
 
     public int PageCount => _pages.Count;
+
+    /// <summary>Texture memory held now, in bytes: the pages and the arts with textures of their own.</summary>
+    public long TextureBytes
+    {
+        get
+        {
+            long bytes = (long)_pages.Count * AtlasPage.Size * AtlasPage.Size * 4;
+            foreach (var pair in _entries)
+                if (pair.Value.Own.Id != 0) bytes += (long)pair.Value.Own.Texture.Width * pair.Value.Own.Texture.Height * 4;
+            return bytes;
+        }
+    }
 
     /// <summary>The texels of <paramref name="art"/> for drawing at <paramref name="windowPixelsPerUnit"/>; null for empty art.</summary>
     public ArtTexture? Get(VectorArt art, float windowPixelsPerUnit, long frame, GlState gl)
@@ -67,7 +84,7 @@ public sealed class ArtCache : IDisposable
         _lastSweep = frame;
         _expired.Clear();
         foreach (var pair in _entries)
-            if (frame - pair.Value.LastUsedFrame > EvictAfterFrames) _expired.Add(pair.Key);
+            if (frame - pair.Value.LastUsedFrame > (pair.Value.Own.Id != 0 ? EvictOwnAfterFrames : EvictAfterFrames)) _expired.Add(pair.Key);
         for (int i = 0; i < _expired.Count; i++)
             if (_entries.Remove(_expired[i], out var entry)) Release(entry);
         _expired.Clear();
@@ -92,7 +109,7 @@ public sealed class ArtCache : IDisposable
 
         if (w > SlotLimit || h > SlotLimit || !PlaceOnPage(entry, w, h))
         {
-            entry.Own = RL.LoadRenderTexture(w, h);
+            entry.Own = ColorTarget.Load(w, h);
             RL.SetTextureFilter(entry.Own.Texture, TextureFilter.Bilinear);
             entry.X = entry.Y = 0;
         }
@@ -105,6 +122,7 @@ public sealed class ArtCache : IDisposable
         _tessellator.Append(art, scale, _mesh);
         DrawMesh(entry, scale, gl);
         RasterCount++;
+        gl.Rasterised++;
     }
 
     private bool PlaceOnPage(ArtTexture entry, int w, int h)

@@ -6,13 +6,18 @@ namespace Engine.Raylib.Drawing;
 /// <summary>
 /// Draws a rasterised art as a textured quad through a 2×3 transform, premultiplied, cut by an
 /// image fill: horizontal and vertical fills shorten the quad, a radial fill becomes a triangle
-/// fan around the art's centre.
+/// fan around the art's centre. An axis-aligned quad larger than the view is cut to it, so a
+/// backdrop wider than the screen shades only the pixels that show.
 /// </summary>
 public sealed class ArtQuad
 {
     private const float Tau = MathF.PI * 2f;
 
-    public void Draw(ArtTexture tex, Rect bounds, in Matrix3x2 m, Color tint, FillMethod fill, float amount, int origin, bool clockwise)
+    /// <param name="view">The visible rectangle in window pixels.</param>
+    /// <param name="mode">How the quad shader shades it (<see cref="QuadShader.PlainArt"/> without the shader).</param>
+    /// <param name="slot">The shader's parameter slot (the flash).</param>
+    public void Draw(ArtTexture tex, Rect bounds, in Matrix3x2 m, Color tint, FillMethod fill, float amount, int origin, bool clockwise,
+        Rect view, int mode = QuadShader.PlainArt, int slot = 0)
     {
         float a = Math.Clamp(tint.a, 0f, 1f);
         byte r = ToByte(tint.r * a), g = ToByte(tint.g * a), b = ToByte(tint.b * a), al = ToByte(a);
@@ -20,7 +25,7 @@ public sealed class ArtQuad
         amount = Math.Clamp(amount, 0f, 1f);
         if (fill == FillMethod.Radial360 && amount < 1f)
         {
-            DrawRadial(tex, bounds, m, amount, origin, clockwise, r, g, b, al);
+            DrawRadial(tex, bounds, m, amount, origin, clockwise, r, g, b, al, mode, slot);
             return;
         }
         float x0 = region.xMin, x1 = region.xMax, y0 = region.yMin, y1 = region.yMax;
@@ -34,13 +39,30 @@ public sealed class ArtQuad
             if (origin == 1) y0 = bounds.yMax - bounds.height * amount;
             else y1 = bounds.yMin + bounds.height * amount;
         }
+        if (m.M12 == 0f && m.M21 == 0f && m.M11 != 0f && m.M22 != 0f && !CutToView(ref x0, ref x1, ref y0, ref y1, m, view)) return;
         Vector2 p0 = new(x0, y0), p1 = new(x1, y0), p2 = new(x1, y1), p3 = new(x0, y1);
         GlState.Quad(tex.TextureId,
             Vector2.Transform(p0, m), Vector2.Transform(p1, m), Vector2.Transform(p2, m), Vector2.Transform(p3, m),
-            tex.UvOf(p0), tex.UvOf(p1), tex.UvOf(p2), tex.UvOf(p3), r, g, b, al);
+            Encode(tex.UvOf(p0), mode, slot), Encode(tex.UvOf(p1), mode, slot), Encode(tex.UvOf(p2), mode, slot), Encode(tex.UvOf(p3), mode, slot),
+            r, g, b, al);
     }
 
-    private static void DrawRadial(ArtTexture tex, Rect bounds, in Matrix3x2 m, float amount, int origin, bool clockwise, byte r, byte g, byte b, byte a)
+    /// <summary>Narrows an axis-aligned art rectangle to what <paramref name="view"/> shows; false when nothing does.</summary>
+    private static bool CutToView(ref float x0, ref float x1, ref float y0, ref float y1, in Matrix3x2 m, Rect view)
+    {
+        // x maps through M11 and M31 alone, y through M22 and M32 alone.
+        float vx0 = (view.xMin - m.M31) / m.M11, vx1 = (view.xMax - m.M31) / m.M11;
+        float vy0 = (view.yMin - m.M32) / m.M22, vy1 = (view.yMax - m.M32) / m.M22;
+        x0 = MathF.Max(x0, MathF.Min(vx0, vx1));
+        x1 = MathF.Min(x1, MathF.Max(vx0, vx1));
+        y0 = MathF.Max(y0, MathF.Min(vy0, vy1));
+        y1 = MathF.Min(y1, MathF.Max(vy0, vy1));
+        return x0 < x1 && y0 < y1;
+    }
+
+    private static Vector2 Encode(Vector2 uv, int mode, int slot) => new(QuadShader.Encode(slot, uv.X), QuadShader.Encode(mode, uv.Y));
+
+    private static void DrawRadial(ArtTexture tex, Rect bounds, in Matrix3x2 m, float amount, int origin, bool clockwise, byte r, byte g, byte b, byte a, int mode, int slot)
     {
         var region = tex.Region;
         var c = bounds.center;
@@ -70,7 +92,7 @@ public sealed class ArtQuad
         {
             var next = OnBoundary(region, c, start + dir * rel[k]);
             GlState.Triangle(tex.TextureId, wc, Vector2.Transform(prev, m), Vector2.Transform(next, m),
-                uc, tex.UvOf(prev), tex.UvOf(next), r, g, b, a);
+                Encode(uc, mode, slot), Encode(tex.UvOf(prev), mode, slot), Encode(tex.UvOf(next), mode, slot), r, g, b, a);
             prev = next;
         }
     }

@@ -10,7 +10,7 @@ public sealed class AtlasPage
 
     public AtlasPage()
     {
-        Target = RL.LoadRenderTexture(Size, Size);
+        Target = ColorTarget.Load(Size, Size);
         // No clear here: every slot is cleared when an art is rasterised into it.
         RL.SetTextureFilter(Target.Texture, TextureFilter.Bilinear);
     }

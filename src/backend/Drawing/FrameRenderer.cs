@@ -13,13 +13,18 @@ namespace Engine.Raylib.Drawing;
 /// Draws one frame: black bars, the camera's background over the virtual screen, the world pass
 /// through the camera, then the interface pass. Items map through their transform, the pass's
 /// transform and the letterbox into window pixels; art draws as cached textures, text as glyph
-/// quads; clips become scissor rectangles. It only reads what the engine produced.
+/// quads; clips become scissor rectangles. Every quad goes through one shader and one blend mode
+/// (see <see cref="QuadShader"/>), so only a clip, a new rasterisation or a full batch flushes;
+/// art lying wholly outside the view is left out. It only reads what the engine produced.
 /// </summary>
 public sealed class FrameRenderer : IDisposable
 {
     private readonly GlState _gl = new();
     private readonly ArtCache _art = new();
-    private readonly FillOverlayShader _overlay = new();
+    /// <summary>Art covering more than this share of the view draws with the default shader.</summary>
+    private const float LargeQuadShare = 0.2f;
+
+    private readonly QuadShader _shader = new();
     private readonly TextLayout _layout = new();
     private readonly TextDrawer _textDrawer = new();
     private readonly List<TextSpan> _spans = new(16);
@@ -40,7 +45,13 @@ public sealed class FrameRenderer : IDisposable
 
     public ArtCache Art => _art;
 
-    public void Load() => _overlay.Load();
+    /// <summary>Atlas pages and art texture bytes, sampled once a second (for benchmarks).</summary>
+    public static (int Pages, long Bytes) ArtMemory { get; private set; }
+
+    public void Load() => _shader.Load();
+
+    /// <summary>True when the quad shader works (so fonts may build outlined atlases).</summary>
+    public bool ShaderAvailable => _shader.IsAvailable;
 
     public void Draw(in Letterbox box, DrawList world, in Matrix3x2 worldToVirtual, DrawList ui, Color background)
     {
@@ -51,12 +62,19 @@ public sealed class FrameRenderer : IDisposable
         var view = ViewportScissor();
         _gl.SetScissor(view.x, view.y, view.w, view.h);
         RL.DrawRectangle(view.x, view.y, view.w, view.h, ToRaylib(background));
+        if (_shader.IsAvailable)
+        {
+            _gl.SetBlend(BlendMode.AlphaPremultiply);
+            _shader.Begin();
+        }
 
         var virtualToWindow = box.VirtualToWindow;
         DrawPass(world, worldToVirtual * virtualToWindow);
         DrawPass(ui, virtualToWindow);
-        _gl.EndFrame();
+        if (_shader.Active) _shader.End();
+        _gl.EndFrame(_shader.TableFlushes);
         _art.Sweep(_frame);
+        if (_frame % 60 == 0) ArtMemory = (_art.PageCount, _art.TextureBytes);
     }
 
     private void DrawPass(DrawList list, Matrix3x2 targetToWindow)
@@ -78,14 +96,34 @@ public sealed class FrameRenderer : IDisposable
         var art = item.Art;
         if (art is null || item.Tint.a <= 0f) return;
         if (item.FillMethod != FillMethod.None && item.FillAmount <= 0f) return;
+        var view = ViewRect();
+        if (!Overlaps(art.Bounds, m, view))
+        {
+            _gl.Culled++;
+            return;
+        }
         float ppu = MathF.Sqrt(MathF.Abs(m.GetDeterminant()));
         var tex = _art.Get(art, ppu, _frame, _gl);
         if (tex is null) return;
-        bool flash = item.FillAlpha > 0.001f && _overlay.IsAvailable;
+        int mode = QuadShader.PlainArt, slot = 0;
+        if (_shader.IsAvailable)
+        {
+            if (item.FillAlpha > 0.001f)
+            {
+                if (_shader.Resume()) _gl.Flushed();
+                var f = item.Fill;
+                mode = QuadShader.FlashArt;
+                slot = _shader.Slot(new Vector4(f.r, f.g, f.b, Math.Clamp(item.FillAlpha, 0f, 1f)), Vector4.Zero);
+            }
+            else if (ppu * ppu * art.Bounds.width * art.Bounds.height > LargeQuadShare * view.width * view.height)
+            {
+                // A backdrop: most of the frame's pixels, which the default shader shades fastest.
+                if (_shader.Suspend()) _gl.Flushed();
+            }
+            else if (_shader.Resume()) _gl.Flushed();
+        }
         _gl.SetBlend(BlendMode.AlphaPremultiply);
-        if (flash) _overlay.Begin(item.Fill, item.FillAlpha);
-        _quad.Draw(tex, art.Bounds, m, item.Tint, item.FillMethod, item.FillAmount, item.FillOrigin, item.FillClockwise);
-        if (flash) _overlay.End();
+        _quad.Draw(tex, art.Bounds, m, item.Tint, item.FillMethod, item.FillAmount, item.FillOrigin, item.FillClockwise, view, mode, slot);
     }
 
     private void DrawText(ref DrawItem item, in Matrix3x2 m)
@@ -107,7 +145,8 @@ public sealed class FrameRenderer : IDisposable
         var spans = CollectionsMarshal.AsSpan(_spans);
         var atlas = _fonts.Atlas;
         _layout.Build(atlas, spans, style, item.TextRect, _fonts);
-        _textDrawer.Draw(atlas, _layout, spans, style, item.TextRect, m, 1f, _gl);
+        if (_shader.Resume()) _gl.Flushed();
+        _textDrawer.Draw(atlas, _layout, spans, style, item.TextRect, m, 1f, _gl, _shader.IsAvailable ? _shader : null);
     }
 
     private void ApplyClip(Rect clip, in Matrix3x2 targetToWindow, (int x, int y, int w, int h) view)
@@ -120,6 +159,20 @@ public sealed class FrameRenderer : IDisposable
         int y1 = Math.Min(view.y + view.h, (int)MathF.Ceiling(MathF.Max(a.Y, b.Y)));
         _gl.SetScissor(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
     }
+
+    /// <summary>True when the art's bounds through <paramref name="m"/> reach into <paramref name="view"/>.</summary>
+    private static bool Overlaps(Rect bounds, in Matrix3x2 m, Rect view)
+    {
+        var a = Vector2.Transform(new Vector2(bounds.xMin, bounds.yMin), m);
+        var b = Vector2.Transform(new Vector2(bounds.xMax, bounds.yMin), m);
+        var c = Vector2.Transform(new Vector2(bounds.xMax, bounds.yMax), m);
+        var d = Vector2.Transform(new Vector2(bounds.xMin, bounds.yMax), m);
+        float x0 = MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X)), x1 = MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X));
+        float y0 = MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y)), y1 = MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y));
+        return x1 > view.xMin && x0 < view.xMax && y1 > view.yMin && y0 < view.yMax;
+    }
+
+    private Rect ViewRect() => new(_box.OffsetX, _box.OffsetY, _box.ViewWidth, _box.ViewHeight);
 
     private (int x, int y, int w, int h) ViewportScissor()
     {
@@ -134,6 +187,6 @@ public sealed class FrameRenderer : IDisposable
     public void Dispose()
     {
         _art.Dispose();
-        _overlay.Dispose();
+        _shader.Dispose();
     }
 }

@@ -5,7 +5,8 @@ namespace Engine.Raylib.Fonts;
 /// <summary>
 /// Finds a system font through fontconfig, preferring one that covers the given language so
 /// Korean, Japanese and Chinese texts draw: first "fc-match", then "fc-list"; null when neither
-/// tool helps (the caller falls back to the built-in font).
+/// tool helps, or for Korean, Japanese and Chinese when no face covers the language (the caller
+/// then takes the font the game carries).
 /// </summary>
 public static class FontLocator
 {
@@ -18,8 +19,19 @@ public static class FontLocator
         // fc-match always answers something; make sure the answer covers the language.
         var listing = Run("fc-list", "-f", "%{file}|%{index}\n", ":lang=" + lang);
         if (matched is { } match && Covers(listing, match)) return match;
-        return PickFromList(listing) ?? matched;
+        // A face that does not cover the language would draw its texts as boxes.
+        return PickFromList(listing);
     }
+
+    /// <summary>The font the game carries: a subset of an openly licensed CJK face covering every text it shows; null when it is not installed.</summary>
+    public static FontFace? Bundled()
+    {
+        var path = System.IO.Path.Combine(AppContext.BaseDirectory, BundledFolder, BundledFile);
+        return File.Exists(path) ? new FontFace(path, 0) : null;
+    }
+
+    public const string BundledFolder = "fonts";
+    public const string BundledFile = "NotoSansCJK-Subset.otf";
 
     private static bool Covers(string? listing, FontFace face)
     {

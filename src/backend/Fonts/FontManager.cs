@@ -2,7 +2,8 @@ namespace Engine.Raylib.Fonts;
 
 /// <summary>
 /// Owns the font atlas the backend draws text with. The face comes from fontconfig (a
-/// CJK-capable one for the chosen language), cut out of its collection when needed, and only the
+/// CJK-capable one for the chosen language), cut out of its collection when needed, else it is
+/// the CJK subset the game carries, so every language draws on a fresh machine; only the
 /// codepoints the game shows are rasterised. A text that meets a codepoint not yet loaded draws a
 /// placeholder for that frame and queues the codepoint; <see cref="EndFrame"/> reloads the atlas
 /// with it. Without any usable system font the built-in latin font serves.
@@ -11,10 +12,22 @@ public sealed class FontManager : IDisposable
 {
     private readonly CodepointSet _codepoints = new();
     private readonly HashSet<int> _missing = new();
+    private readonly HashSet<int> _bold = new();
     private int _baseSize;
     private byte[]? _fontFile;
 
-    public FontManager(int baseSize = 64) => _baseSize = baseSize;
+    public FontManager(int baseSize = 64)
+    {
+        _baseSize = baseSize;
+        // Numbers and latin labels are the usual bold texts; other bold characters join when first drawn.
+        for (int c = 0x20; c <= 0x7E; c++) _bold.Add(c);
+    }
+
+    /// <summary>
+    /// Build outlined atlases (<see cref="GlyphAtlas.HasOutlineField"/>), whose glyphs draw with their
+    /// outline as one quad; only for a renderer whose quad shader is working.
+    /// </summary>
+    public bool UseOutlineField { get; set; }
 
     /// <summary>The pixel height the glyphs are rasterised at.</summary>
     public int BaseSize => _baseSize;
@@ -37,7 +50,7 @@ public sealed class FontManager : IDisposable
         var clock = System.Diagnostics.Stopwatch.StartNew();
         if (texts is not null)
             foreach (var t in texts) _codepoints.AddText(t);
-        Face = FontLocator.Find(lang);
+        Face = FontLocator.Find(lang) ?? FontLocator.Bundled();
         _fontFile = null;
         if (Face is { } face)
         {
@@ -54,7 +67,7 @@ public sealed class FontManager : IDisposable
         Rebuild();
         Log.Write(LogLevel.Info, Face is { } f
             ? $"font: {Path.GetFileName(f.Path)} face {f.Index}, {_codepoints.Count} glyphs at {_baseSize} px ({clock.ElapsedMilliseconds} ms)"
-            : "font: no system font found, using the built-in latin font");
+            : "font: no system font found and the bundled font is missing, using the built-in latin font");
     }
 
     /// <summary>Notes a codepoint a text needed but the atlas lacks.</summary>
@@ -70,7 +83,10 @@ public sealed class FontManager : IDisposable
     public bool EndFrame(float windowScale)
     {
         int size = BaseSizeFor(windowScale);
-        if (_missing.Count == 0 && (size == _baseSize || Atlas is null)) return false;
+        int boldBefore = _bold.Count;
+        if (Atlas is not null)
+            foreach (int cp in Atlas.MissingBold) _bold.Add(cp);
+        if (_missing.Count == 0 && _bold.Count == boldBefore && (size == _baseSize || Atlas is null)) return false;
         foreach (int cp in _missing) _codepoints.Add(cp);
         _missing.Clear();
         _baseSize = size;
@@ -84,7 +100,15 @@ public sealed class FontManager : IDisposable
         GlyphAtlas? next = null;
         if (_fontFile is not null)
         {
-            next = GlyphAtlas.Load(_fontFile, _baseSize, _codepoints.ToSortedArray());
+            var codepoints = _codepoints.ToSortedArray();
+            if (UseOutlineField)
+            {
+                var bold = new int[_bold.Count];
+                _bold.CopyTo(bold);
+                Array.Sort(bold);
+                next = GlyphAtlas.LoadOutlined(_fontFile, _baseSize, codepoints, bold);
+            }
+            next ??= GlyphAtlas.Load(_fontFile, _baseSize, codepoints);
             if (next is null)
             {
                 Log.Write(LogLevel.Warning, "font: the system font did not load, using the built-in latin font");

@@ -63,7 +63,8 @@ public sealed class AudioMixer
         }
         bool playing = src.isPlaying && clip is not null;
         float gain = src.mute ? 0f : Math.Max(0f, src.volume);
-        if (playing && !voice.Ended)
+        // A clip still being made keeps its voice waiting at the start instead of ending it.
+        if (playing && !voice.Ended && clip!.isReady)
         {
             bool stillPlaying = Render(clip!, ref voice.Cursor, pitch, src.loop, gain, output, frames);
             if (!stillPlaying) voice.Ended = true;
@@ -108,11 +109,36 @@ public sealed class AudioMixer
         return -1;
     }
 
-    /// <summary>Adds a clip from <paramref name="cursor"/> (in source frames); false once a non-looping clip has run out.</summary>
-    private static bool Render(AudioClip clip, ref double cursor, float pitch, bool loop, float gain, Span<float> output, int frames)
+    private interface ISampleArray
     {
-        var data = clip.Samples;
-        int length = clip.samples;
+        int Length { get; }
+        float this[int index] { get; }
+    }
+
+    private readonly struct FloatSamples(float[] data) : ISampleArray
+    {
+        public int Length => data.Length;
+        public float this[int index] => data[index];
+    }
+
+    private readonly struct PcmSamples(short[] data) : ISampleArray
+    {
+        private const float Scale = 1f / short.MaxValue;
+        public int Length => data.Length;
+        public float this[int index] => data[index] * Scale;
+    }
+
+    /// <summary>Adds a clip from <paramref name="cursor"/> (in source frames); false once a non-looping clip has run out.</summary>
+    private static bool Render(AudioClip clip, ref double cursor, float pitch, bool loop, float gain, Span<float> output, int frames) =>
+        clip.Pcm is { } pcm
+            ? Render(new PcmSamples(pcm), clip, ref cursor, pitch, loop, gain, output, frames)
+            : Render(new FloatSamples(clip.Samples), clip, ref cursor, pitch, loop, gain, output, frames);
+
+    private static bool Render<T>(T data, AudioClip clip, ref double cursor, float pitch, bool loop, float gain, Span<float> output, int frames)
+        where T : struct, ISampleArray
+    {
+        // From this one read of the samples: a pending clip may be filled meanwhile.
+        int length = data.Length / clip.channels;
         if (length == 0) return false;
         int channels = clip.channels;
         double step = pitch * (double)clip.frequency / SampleRate;

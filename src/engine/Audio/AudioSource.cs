@@ -96,6 +96,8 @@ public sealed class AudioSource : Component
             else OneShots[i] = s;
         }
         if (!_playing || _paused || clip is null) return;
+        // Music on a clip still being made starts when its samples come.
+        if (!clip.isReady) return;
         _time += dt * Math.Max(0f, pitch);
         float len = clip.length;
         if (_time < len) return;

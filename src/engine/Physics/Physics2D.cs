@@ -65,6 +65,12 @@ public static class Physics2D
 
     internal static bool LayersCollide(int layer1, int layer2) => (IgnoreMatrix[layer1] & (1u << layer2)) == 0;
 
+    /// <summary>Trigger pairs in touch after the last physics step (a diagnostic for benchmarks).</summary>
+    public static int TriggerPairCount => PhysicsWorld.TriggerContactCount;
+
+    /// <summary>Candidate pairs the last physics step tested for overlap (a diagnostic for benchmarks).</summary>
+    public static int PairTestCount => TriggerSweep.LastTested;
+
     /// <summary>The first collider overlapping the box centred at <paramref name="point"/>, or null.</summary>
     public static Collider2D? OverlapBox(Vector2 point, Vector2 size, int layerMask = AllLayers)
     {

@@ -29,6 +29,16 @@ public static class Application
 
     public static void OpenURL(string url) => UrlOpener(url);
 
+    /// <summary>How the host opens URLs when the caller wants to know whether it could; the default uses <see cref="UrlOpener"/> and trusts it.</summary>
+    public static Func<string, bool> UrlTryOpener { get; set; } = url =>
+    {
+        UrlOpener(url);
+        return true;
+    };
+
+    /// <summary>Opens <paramref name="url"/>; false when the host knows it could not (no browser, a refused address).</summary>
+    public static bool TryOpenURL(string url) => UrlTryOpener(url);
+
     public static void Quit() => QuitRequested = true;
 
     internal static readonly Action<Component> CallPause = static c => c.OnApplicationPause(_pausedArg);

@@ -156,7 +156,16 @@ public sealed class Canvas : Renderer
         if (rt.anchorMax != half) rt.anchorMax = half;
         if (rt.pivot != half) rt.pivot = half;
         if (rt.sizeDelta != size) rt.sizeDelta = size;
-        if (rt.parent is null && rt.anchoredPosition != centre) rt.anchoredPosition = centre;
+        if (rt.parent is null)
+        {
+            if (rt.anchoredPosition != centre) rt.anchoredPosition = centre;
+        }
+        else
+        {
+            // Under another object (a long-lived service's, say) the screen still decides the place.
+            var p = rt.position;
+            if (p.X != centre.X || p.Y != centre.Y) rt.position = new Vector3(centre.X, centre.Y, p.Z);
+        }
         if (rt.localScale != Vector3.One) rt.localScale = Vector3.One;
         if (rt.localEulerAngles != Vector3.Zero) rt.localEulerAngles = Vector3.Zero;
     }

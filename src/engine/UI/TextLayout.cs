@@ -129,10 +129,7 @@ public sealed class TextLayout : TextBlock
                 {
                     while (j < t.Length && (t[j] == ' ' || t[j] == '\t')) j++;
                 }
-                else if (!ApproximateTextMeasurer.IsWide(c))
-                {
-                    while (j < t.Length && t[j] != ' ' && t[j] != '\t' && t[j] != '\n' && !ApproximateTextMeasurer.IsWide(t[j])) j++;
-                }
+                else j = LineBreakRules.PieceEnd(t, i);
                 float w = m.MeasureWidth(t.AsSpan(i, j - i), run.Size, run.Bold);
                 if (wrap && !space && lineHasTokens && x + w > maxWidth + 0.01f)
                 {

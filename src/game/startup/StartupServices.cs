@@ -24,6 +24,8 @@ public static class StartupServices
         if (!connector.OnAuthDelegate.Contains(adsOnAuth)) connector.OnAuthDelegate.Add(adsOnAuth);
         CrossPromo.CrossPromotionReporter = events.AFCrossPromotion;
         FamilyPolicyPopup.RegisterDefaultTemplate();
+        // A purchase stored on this device counts before the server's copy of the save arrives.
+        MNData.ApplyAdFree();
     }
 
     private static bool IsAdFree() => AdManager.HasInstance && AdManager.Instance._isAdFree;

@@ -24,7 +24,8 @@ public partial class AdManager
     /// <summary>Shows an automatic interstitial when one is loaded; true when it went on screen.</summary>
     public bool ShowAutoInterstitial(InterstitialApplyType applyType, InterstitialType conditionType)
     {
-        if (!_adCondition.IsEnableInterstitial()) return false;
+        // Ad removal covers the automatic ones too, whatever occasion asks for them.
+        if (_isAdFree || !_adCondition.IsEnableInterstitial()) return false;
         if (_interstitial == null)
         {
             _interstitial = new ADInterstitial(this);

@@ -3,7 +3,7 @@ using Engine;
 namespace Zentavo;
 
 /// <summary>
-/// The services' own texts in three languages, the settings record "BuiltinLocalization", loaded
+/// The services' own texts in four languages (English, Korean, Chinese, Japanese), the settings record "BuiltinLocalization", loaded
 /// once. The device's language picks the column; a missing key, or a language without a column,
 /// shows the key itself.
 /// </summary>
@@ -51,6 +51,8 @@ public class BuiltinLocalization
             SystemLanguage.Korean => row._kor,
             SystemLanguage.English => row._eng,
             SystemLanguage.Chinese or SystemLanguage.ChineseSimplified => row._zho,
+            // The game offers Japanese, so its service screens speak it too.
+            SystemLanguage.Japanese => row._jpn,
             _ => key,
         };
     }

@@ -37,6 +37,8 @@ public class FamilyPolicyChecker : Component
         HttpRequestMessage request;
         try
         {
+            // An empty or relative address would only fail inside the send, far from the handlers.
+            if (!SettingsAddress.IsValid(info._serverUrl)) throw new UriFormatException();
             request = new HttpRequestMessage(HttpMethod.Post, info._serverUrl)
             {
                 Content = new FormUrlEncodedContent(new[]
@@ -71,8 +73,9 @@ public class FamilyPolicyChecker : Component
                 text = await response.Content.ReadAsStringAsync().ConfigureAwait(false);
             }
         }
-        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or IOException)
+        catch (Exception e)
         {
+            // Whatever went wrong, the reply (none) must reach the error handlers, or the start-up waits for ever.
             Debug.LogWarning("FamilyPolicyChecker : no reply : " + e.Message);
             text = null;
         }

@@ -54,7 +54,12 @@ public class FamilyPolicyInfo
 
     public static void ClearInstance() => _instance = null;
 
-    public void Setup() => _serverUrl = string.IsNullOrEmpty(ServerUrlOverride) ? _productUrl : ServerUrlOverride;
+    public void Setup()
+    {
+        bool forced = !string.IsNullOrEmpty(ServerUrlOverride);
+        _serverUrl = forced ? ServerUrlOverride! : _productUrl;
+        SettingsAddress.Check(AssetName, forced ? "age-policy address (--server)" : nameof(_productUrl), _serverUrl);
+    }
 
     /// <summary>The stored age; 0 before the player has given one.</summary>
     public int UserAge

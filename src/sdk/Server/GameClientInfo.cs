@@ -24,6 +24,23 @@ public class GameClientInfo
     /// <summary>The game's store page, opened when an update is required.</summary>
     public string _storeUrl = string.Empty;
 
+    private static string _deviceSecret = string.Empty;
+
+    /// <summary>
+    /// The guest's device secret, kept by the app beside the device id and sent at login as
+    /// "device_secret": the server binds it to the guest on first use and asks for it afterwards,
+    /// so naming a device id alone opens no record. Never written to a log (registered as a secret).
+    /// </summary>
+    public static string DeviceSecret
+    {
+        get => _deviceSecret;
+        set
+        {
+            _deviceSecret = value ?? string.Empty;
+            Log.RegisterSecret(_deviceSecret);
+        }
+    }
+
     public int SpecVersion = 1;
     public int VersionState = 1;
     public int MaxVersion;

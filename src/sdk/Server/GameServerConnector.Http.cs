@@ -24,6 +24,8 @@ public partial class GameServerConnector
         HttpRequestMessage request;
         try
         {
+            // An empty or relative address would only fail inside the send, far from the handlers.
+            if (!SettingsAddress.IsValid(url)) throw new UriFormatException();
             request = new HttpRequestMessage(requestType, url);
         }
         catch (Exception e) when (e is UriFormatException or InvalidOperationException or ArgumentException)
@@ -50,8 +52,9 @@ public partial class GameServerConnector
             using (var response = await Http.SendAsync(request).ConfigureAwait(false))
                 text = await response.Content.ReadAsStringAsync().ConfigureAwait(false);
         }
-        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or IOException)
+        catch (Exception e)
         {
+            // Whatever went wrong, the reply (none) must reach the error handler, or its caller waits for ever.
             text = null;
             Debug.LogWarning("GameServerConnector : no reply for " + (extraData?._protocol ?? string.Empty) + " : " + e.Message);
         }

@@ -102,6 +102,7 @@ public partial class GameServerConnector : ComponentSingleton<GameServerConnecto
             json.WriteString("email", identity.Email);
             json.WriteString("name", "unknown");
             json.WriteString("adid", client.ADID);
+            json.WriteString("device_secret", GameClientInfo.DeviceSecret);
             json.WriteEndObject();
         }
         return Encoding.UTF8.GetString(buffer.ToArray());

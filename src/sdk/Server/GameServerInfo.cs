@@ -54,16 +54,40 @@ public class GameServerInfo
     /// <summary>Chooses the server and CDN pair of <paramref name="mode"/>.</summary>
     public void Setup(GameMode mode)
     {
-        var (server, cdn) = mode switch
+        var (server, cdn, serverKey, cdnKey) = mode switch
         {
-            GameMode.Development => (_DevelopmentServer, _DevelopmentCDN),
-            GameMode.Stage => (_StageServer, _StageCDN),
-            _ => (_ProductServer, _ProductCDN),
+            GameMode.Development => (_DevelopmentServer, _DevelopmentCDN, nameof(_DevelopmentServer), nameof(_DevelopmentCDN)),
+            GameMode.Stage => (_StageServer, _StageCDN, nameof(_StageServer), nameof(_StageCDN)),
+            _ => (_ProductServer, _ProductCDN, nameof(_ProductServer), nameof(_ProductCDN)),
         };
         var forced = ServerAddressOverride;
-        _serverAddress = TrimSlash(string.IsNullOrEmpty(forced) ? server : forced);
+        bool serverForced = !string.IsNullOrEmpty(forced);
+        _serverAddress = TrimSlash(serverForced ? forced : server);
         var forcedCdn = CdnAddressOverride;
-        _cdnAddress = string.Format("{0}/{1}/", TrimSlash(string.IsNullOrEmpty(forcedCdn) ? cdn : forcedCdn), _projectID);
+        bool cdnForced = !string.IsNullOrEmpty(forcedCdn);
+        var cdnBase = TrimSlash(cdnForced ? forcedCdn : cdn);
+        _cdnAddress = string.Format("{0}/{1}/", cdnBase, _projectID);
+        SettingsAddress.Check(AssetName, serverForced ? "server address (--server)" : serverKey, _serverAddress);
+        // The file address serves only the spec download, which reports an empty one when it runs.
+        if (cdnBase.Length > 0) SettingsAddress.Check(AssetName, cdnForced ? "CDN address" : cdnKey, cdnBase);
+    }
+
+    /// <summary>
+    /// The server address the record and the host's override name for the build's mode, without
+    /// setting the record up (and so without reporting an empty one): a host asks it to decide
+    /// whether to start a server of its own.
+    /// </summary>
+    public static string ConfiguredServerAddress()
+    {
+        if (!string.IsNullOrEmpty(ServerAddressOverride)) return TrimSlash(ServerAddressOverride);
+        var info = Util.LoadAsset<GameServerInfo>(AssetName);
+        if (info is null) return string.Empty;
+        return TrimSlash(BuildConfig.Instance.GameMode switch
+        {
+            GameMode.Development => info._DevelopmentServer,
+            GameMode.Stage => info._StageServer,
+            _ => info._ProductServer,
+        });
     }
 
     public string GetServerAddress()

@@ -68,8 +68,9 @@ public class DataDownloader : Singleton<DataDownloader>
             ok = response.IsSuccessStatusCode;
             if (!ok) text = ((int)response.StatusCode).ToString(CultureInfo.InvariantCulture) + " " + response.ReasonPhrase;
         }
-        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or IOException or InvalidOperationException)
+        catch (Exception e)
         {
+            // Every failure is reported to the callback as false.
             text = e.Message;
         }
         MainThread.PostReply(() => Instance.OnDownloaded(tag, ok, text));

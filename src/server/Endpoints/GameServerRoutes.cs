@@ -13,7 +13,7 @@ public static class GameServerRoutes
     public static void MapGameServer(this IEndpointRouteBuilder app)
     {
         app.MapGet("/version", VersionEndpoint.Handle);
-        app.MapPost("/auth/login", LoginEndpoint.Handle);
+        app.MapPost("/auth/login", LoginEndpoint.Handle).RequireRateLimiting(Http.ClientRateLimits.LoginPolicy);
         app.MapPut("/users/{uid}", UsersEndpoint.Handle);
         app.MapPut("/users/set_ad_tracking/{uid}", AdTrackingEndpoint.Handle);
         app.MapPost(AgePolicyPath, AgePolicyEndpoint.Handle);

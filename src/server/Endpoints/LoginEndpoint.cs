@@ -9,7 +9,8 @@ namespace Vaelrune.Server.Endpoints;
 /// <summary>"auth/login": finds or creates the player, opens a new session and returns the record.</summary>
 internal static class LoginEndpoint
 {
-    public static async Task<IResult> Handle(HttpContext ctx, IPlayerStore store, ServerSettings settings, TimeProvider clock)
+    public static async Task<IResult> Handle(HttpContext ctx, IPlayerStore store, ServerSettings settings, TimeProvider clock,
+        NewPlayerLimiter newPlayers)
     {
         var (doc, error) = await BodyReader.ReadObjectAsync(ctx, settings.MaxBodyBytes);
         if (error is not null)
@@ -19,16 +20,36 @@ internal static class LoginEndpoint
             var identity = LoginRequestParser.Parse(doc!.RootElement, out var message);
             if (identity is null)
                 return ErrorReplies.BadRequest(message!);
+            // Only a guest proves itself here (by its device secret); a sign-in service's account
+            // needs that service's proof, which no desktop build has.
+            if (identity.AuthType != "guest")
+                return ErrorReplies.Error(StatusCodes.Status403Forbidden, "provider_not_supported",
+                    $"Accounts of the sign-in service \"{identity.AuthType}\" need that service's proof of sign-in, " +
+                    "which this server cannot check; log in as a guest.");
 
             var token = SessionTokens.Create();
+            var tokenHash = SessionTokens.Hash(token);
             var now = clock.GetUtcNow();
-            var outcome = await store.LoginAsync(identity, SessionTokens.Hash(token), now.ToUnixTimeSeconds(), ctx.RequestAborted);
+            var outcome = identity.AuthId.StartsWith(LoginRequestParser.AnonymousPrefix, StringComparison.Ordinal)
+                ? LoginOutcome.NotFound
+                : await store.LoginAsync(identity, tokenHash, now.ToUnixTimeSeconds(), mayCreate: false, ctx.RequestAborted);
+            if (outcome.Status == LoginStatus.NotFound)
+            {
+                using var permit = newPlayers.Acquire(ctx);
+                if (!permit.IsAcquired)
+                    return ClientRateLimits.Reject(ctx, permit);
+                outcome = await store.LoginAsync(identity, tokenHash, now.ToUnixTimeSeconds(), mayCreate: true, ctx.RequestAborted);
+            }
+            if (outcome.Status != LoginStatus.Opened)
+                return ErrorReplies.Error(StatusCodes.Status401Unauthorized, "device_secret_mismatch",
+                    "This player is bound to another device; the login needs that device's secret.");
+
             var ads = settings.Ads;
             // The reply carries a session token: no cache may keep it.
             ctx.Response.Headers.CacheControl = "no-store";
             return Results.Json(new ResponseAuth
             {
-                Uid = outcome.Player.Uid,
+                Uid = outcome.Player!.Uid,
                 IsNew = outcome.IsNew ? 1 : 0,
                 Token = token,
                 ServerTime = now.ToUnixTimeMilliseconds(),

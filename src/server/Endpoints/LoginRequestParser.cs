@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Vaelrune.Server.Security;
 using Vaelrune.Server.Storage;
 
 namespace Vaelrune.Server.Endpoints;
@@ -6,6 +7,12 @@ namespace Vaelrune.Server.Endpoints;
 /// <summary>Reads the login body into a <see cref="PlayerIdentity"/>.</summary>
 internal static class LoginRequestParser
 {
+    /// <summary>Accepted lengths of a device secret: long enough not to be guessed, short enough to bound the work.</summary>
+    public const int MinSecretLength = 16, MaxSecretLength = 256;
+
+    /// <summary>Prefix of the made-up id of a login that named neither a player nor a device.</summary>
+    public const string AnonymousPrefix = "anonymous:";
+
     private static readonly HashSet<string> AuthTypes = ["guest", "google", "gamecenter", "facebook"];
 
     /// <summary>The identity, or null with an error text.</summary>
@@ -18,8 +25,14 @@ internal static class LoginRequestParser
         var name = error is null ? JsonFields.ReadString(body, "name", out error) : null;
         var adid = error is null ? JsonFields.ReadString(body, "adid", out error) : null;
         var version = error is null ? ReadVersion(body, out error) : null;
+        var secret = error is null ? JsonFields.ReadString(body, "device_secret", out error) : null;
         if (error is not null)
             return null;
+        if (secret!.Length != 0 && secret.Length is < MinSecretLength or > MaxSecretLength)
+        {
+            error = $"\"device_secret\" must be {MinSecretLength} to {MaxSecretLength} characters.";
+            return null;
+        }
 
         if (authType!.Length == 0)
             authType = "guest";
@@ -31,10 +44,10 @@ internal static class LoginRequestParser
 
         // A guest whose id did not arrive in time still logs in: by device id, else as a fresh player.
         if (authId!.Length == 0)
-            authId = deviceId!.Length > 0 ? "device:" + deviceId : "anonymous:" + Guid.NewGuid().ToString("N");
+            authId = deviceId!.Length > 0 ? "device:" + deviceId : AnonymousPrefix + Guid.NewGuid().ToString("N");
 
         return new PlayerIdentity(authType, authId, deviceId!, email!, name!.Length == 0 ? "unknown" : name,
-            adid!, version!);
+            adid!, version!, secret.Length == 0 ? null : SessionTokens.Hash(secret));
     }
 
     // The client sends the version code as a string; a bare number is taken too.

@@ -1,5 +1,7 @@
 using System.Text.Json;
+using System.Text.Unicode;
 using Microsoft.AspNetCore.Http.Features;
+using Microsoft.Net.Http.Headers;
 
 namespace Vaelrune.Server.Http;
 
@@ -7,14 +9,19 @@ namespace Vaelrune.Server.Http;
 public static class BodyReader
 {
     /// <summary>
-    /// The body as a JSON object, or the error reply to send instead (oversized, unreadable,
-    /// not JSON, or JSON that is not an object).
+    /// The body as a JSON object, or the error reply to send instead (not declared as JSON,
+    /// oversized, unreadable, not UTF-8, not JSON, not an object, or holding text no database keeps).
     /// </summary>
     public static async Task<(JsonDocument? Document, IResult? Error)> ReadObjectAsync(HttpContext ctx, int limit)
     {
+        // JSON only: a web page can send text/plain or a form to any site without asking first.
+        if (!IsJson(ctx.Request.ContentType))
+            return (null, ErrorReplies.UnsupportedMediaType());
         var (bytes, error) = await ReadBytesAsync(ctx, limit);
         if (error is not null)
             return (null, error);
+        if (!Utf8.IsValid(bytes.Span))
+            return (null, ErrorReplies.BadRequest("The body is not valid UTF-8."));
 
         JsonDocument doc;
         try
@@ -30,9 +37,75 @@ public static class BodyReader
             doc.Dispose();
             return (null, ErrorReplies.BadRequest("The body must be a JSON object."));
         }
+        if (!HoldsOnlySoundText(doc.RootElement))
+        {
+            doc.Dispose();
+            return (null, ErrorReplies.BadRequest("The body holds a string with a lone surrogate or a U+0000 character."));
+        }
         return (doc, null);
     }
 
+    /// <summary>Whether the content type is JSON in UTF-8 ("application/json", any charset parameter but another encoding).</summary>
+    public static bool IsJson(string? contentType) =>
+        MediaTypeHeaderValue.TryParse(contentType, out var type)
+        && type.MediaType.Equals("application/json", StringComparison.OrdinalIgnoreCase)
+        && (!type.Charset.HasValue || type.Charset.Equals("utf-8", StringComparison.OrdinalIgnoreCase)
+            || type.Charset.Equals("utf8", StringComparison.OrdinalIgnoreCase));
+
+    // An escaped lone surrogate ("\\ud800") parses but has no UTF-8 form, and U+0000 is text that
+    // PostgreSQL refuses: both are bad input, refused here rather than failing in an endpoint.
+    private static bool HoldsOnlySoundText(JsonElement element)
+    {
+        try
+        {
+            return Walk(element);
+        }
+        catch (InvalidOperationException)
+        {
+            // Unescaping a lone surrogate throws.
+            return false;
+        }
+
+        static bool Walk(JsonElement e)
+        {
+            switch (e.ValueKind)
+            {
+                case JsonValueKind.Object:
+                    foreach (var property in e.EnumerateObject())
+                    {
+                        if (!IsSound(property.Name) || !Walk(property.Value))
+                            return false;
+                    }
+                    return true;
+                case JsonValueKind.Array:
+                    foreach (var item in e.EnumerateArray())
+                    {
+                        if (!Walk(item))
+                            return false;
+                    }
+                    return true;
+                case JsonValueKind.String:
+                    return IsSound(e.GetString()!);
+                default:
+                    return true;
+            }
+        }
+    }
+
+    private static bool IsSound(string text)
+    {
+        for (var i = 0; i < text.Length; i++)
+        {
+            var c = text[i];
+            if (c == '\0')
+                return false;
+            if (char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+                i++;
+            else if (char.IsSurrogate(c))
+                return false;
+        }
+        return true;
+    }
     /// <summary>The raw body, at most <paramref name="limit"/> bytes, or the error reply.</summary>
     public static async Task<(ReadOnlyMemory<byte> Bytes, IResult? Error)> ReadBytesAsync(HttpContext ctx, int limit)
     {

@@ -26,6 +26,9 @@ public static class ErrorReplies
     public static IResult TooLarge(int limit) =>
         Error(StatusCodes.Status413PayloadTooLarge, "payload_too_large", $"The body is larger than {limit} bytes.");
 
+    public static IResult UnsupportedMediaType() =>
+        Error(StatusCodes.Status415UnsupportedMediaType, "unsupported_media_type", "The body must be JSON (Content-Type: application/json).");
+
     /// <summary>The machine name of an HTTP status for envelopes written after the fact.</summary>
     public static string NameOf(int status) => status switch
     {
@@ -35,6 +38,7 @@ public static class ErrorReplies
         405 => "method_not_allowed",
         413 => "payload_too_large",
         415 => "unsupported_media_type",
+        429 => "too_many_requests",
         _ when status >= 500 => "internal_error",
         _ => "error",
     };

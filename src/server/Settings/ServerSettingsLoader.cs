@@ -43,6 +43,16 @@ public static class ServerSettingsLoader
         s.Version ??= new();
         s.AgePolicy ??= new();
         s.Ads ??= new();
+        s.RateLimits ??= new();
+        s.TrustedProxies ??= [];
+        foreach (var proxy in s.TrustedProxies)
+            if (!System.Net.IPAddress.TryParse(proxy, out _))
+                throw new InvalidDataException($"TrustedProxies holds '{proxy}', which is not an IP address.");
+        var r = s.RateLimits;
+        if (r.LoginsPerMinute < 0 || r.LoginBurst < 0 || r.NewPlayersPerHour < 0 || r.NewPlayerBurst < 0)
+            throw new InvalidDataException("RateLimits may not be negative (0 turns a limit off).");
+        if (s.ShutdownSeconds is < 0 or > 3600)
+            throw new InvalidDataException("ShutdownSeconds must lie between 0 and 3600.");
         s.Ads.StatisticsLog ??= "";
         s.Ads.Banner ??= [];
         s.Ads.Continuous ??= [];
@@ -51,6 +61,9 @@ public static class ServerSettingsLoader
         if (s.MaxBodyBytes < ServerSettings.MinBodyBytes || s.MaxBodyBytes > ServerSettings.MaxBodyBytesCeiling)
             throw new InvalidDataException(
                 $"MaxBodyBytes must lie between {ServerSettings.MinBodyBytes} and {ServerSettings.MaxBodyBytesCeiling}.");
+        s.Database ??= "";
+        if (s.Database.Length > 0 && !Storage.PlayerStores.IsPostgres(s.Database))
+            s.Database = Path.GetFullPath(s.Database, baseFolder);
         s.CdnFolder = Path.GetFullPath(string.IsNullOrEmpty(s.CdnFolder) ? "cdn" : s.CdnFolder, baseFolder);
         return s;
     }

@@ -1,19 +1,27 @@
 namespace Vaelrune.Server.Storage;
 
 /// <summary>
-/// Where players, sessions and tracking events live. SQLite serves one machine; a larger
-/// deployment puts another database behind this interface. Implementations are thread-safe.
+/// Where players, sessions and tracking events live: SQLite for one machine, PostgreSQL for
+/// several server instances over one database. Implementations are thread-safe and keep no state
+/// of their own between calls, so any instance can serve any request.
 /// </summary>
 public interface IPlayerStore : IAsyncDisposable
 {
-    /// <summary>Creates the schema if needed. Called once before the server takes requests.</summary>
+    /// <summary>
+    /// Brings the schema to this build's version (see <see cref="SchemaMigration"/>); safe when
+    /// several instances start at once. Called once before the server takes requests.
+    /// </summary>
     Task InitializeAsync(CancellationToken ct);
 
+    /// <summary>Whether the database answers now (the readiness probe).</summary>
+    Task<bool> PingAsync(CancellationToken ct);
+
     /// <summary>
-    /// Finds the player of the identity or creates one, and makes <paramref name="tokenHash"/>
-    /// its only valid session, in one atomic step.
+    /// Finds the player of the identity (or, when <paramref name="mayCreate"/>, creates one), checks
+    /// or binds its device secret, and makes <paramref name="tokenHash"/> its only valid session,
+    /// in one atomic step. A refused login changes nothing.
     /// </summary>
-    Task<LoginOutcome> LoginAsync(PlayerIdentity identity, byte[] tokenHash, long nowUnix, CancellationToken ct);
+    Task<LoginOutcome> LoginAsync(PlayerIdentity identity, byte[] tokenHash, long nowUnix, bool mayCreate, CancellationToken ct);
 
     /// <summary>The session token hash of the player, or null when the player or session does not exist.</summary>
     Task<byte[]?> GetTokenHashAsync(int uid, CancellationToken ct);

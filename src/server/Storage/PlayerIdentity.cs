@@ -8,5 +8,7 @@ namespace Vaelrune.Server.Storage;
 /// <param name="Name">Nickname given to a player created by this login.</param>
 /// <param name="Adid">Advertising id.</param>
 /// <param name="ClientVersion">Client version code as sent.</param>
+/// <param name="DeviceSecretHash">Hash of the guest's device secret, or null when the login carried none.</param>
 public sealed record PlayerIdentity(
-    string AuthType, string AuthId, string DeviceId, string Email, string Name, string Adid, string ClientVersion);
+    string AuthType, string AuthId, string DeviceId, string Email, string Name, string Adid, string ClientVersion,
+    byte[]? DeviceSecretHash = null);

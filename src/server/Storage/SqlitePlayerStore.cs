@@ -1,4 +1,3 @@
-using System.Text;
 using Microsoft.Data.Sqlite;
 
 namespace Vaelrune.Server.Storage;
@@ -31,54 +30,52 @@ public sealed class SqlitePlayerStore : IPlayerStore
     {
         await using var db = await OpenAsync(ct);
         await ExecuteAsync(db, "PRAGMA journal_mode = WAL;", ct);
-        await ExecuteAsync(db, SqliteSchema.Create, ct);
+        // BEGIN IMMEDIATE takes the file's write lock: a second process starting at the same time waits here.
+        await using var tx = (SqliteTransaction)await db.BeginTransactionAsync(ct);
+        await SchemaMigrator.RunAsync(tx, SqliteSchema.Steps, column => HasColumnAsync(tx, column, ct),
+            DateTimeOffset.UtcNow.ToUnixTimeSeconds(), ct);
+        await tx.CommitAsync(ct);
     }
 
     /// <inheritdoc/>
-    public async Task<LoginOutcome> LoginAsync(PlayerIdentity identity, byte[] tokenHash, long nowUnix, CancellationToken ct)
+    public async Task<bool> PingAsync(CancellationToken ct)
+    {
+        await using var db = await OpenAsync(ct);
+        await using var cmd = Command(db, null, "SELECT 1;");
+        return await cmd.ExecuteScalarAsync(ct) is long;
+    }
+
+    /// <inheritdoc/>
+    public async Task<LoginOutcome> LoginAsync(PlayerIdentity identity, byte[] tokenHash, long nowUnix, bool mayCreate, CancellationToken ct)
     {
         await _writeGate.WaitAsync(ct);
         try
         {
             await using var db = await OpenAsync(ct);
             await using var tx = (SqliteTransaction)await db.BeginTransactionAsync(ct);
-
-            await using (var insert = Command(db, tx, """
-                INSERT INTO players (auth_type, auth_id, name, created, updated)
-                VALUES ($auth_type, $auth_id, $name, $now, $now)
-                ON CONFLICT (auth_type, auth_id) DO NOTHING;
-                """))
+            var isNew = false;
+            if (mayCreate)
             {
-                insert.Parameters.AddWithValue("$auth_type", identity.AuthType);
-                insert.Parameters.AddWithValue("$auth_id", identity.AuthId);
-                insert.Parameters.AddWithValue("$name", identity.Name);
-                insert.Parameters.AddWithValue("$now", nowUnix);
-                var isNew = await insert.ExecuteNonQueryAsync(ct) == 1;
-
-                await using var session = Command(db, tx, """
-                    UPDATE players SET token_hash = $hash, device_id = $device_id, email = $email,
-                        adid = $adid, client_version = $version
-                    WHERE auth_type = $auth_type AND auth_id = $auth_id
-                    RETURNING
-                    """ + " " + SqliteSchema.PlayerColumns + ";");
-                session.Parameters.AddWithValue("$hash", tokenHash);
-                session.Parameters.AddWithValue("$device_id", identity.DeviceId);
-                session.Parameters.AddWithValue("$email", identity.Email);
-                session.Parameters.AddWithValue("$adid", identity.Adid);
-                session.Parameters.AddWithValue("$version", identity.ClientVersion);
-                session.Parameters.AddWithValue("$auth_type", identity.AuthType);
-                session.Parameters.AddWithValue("$auth_id", identity.AuthId);
-
-                PlayerRecord player;
-                await using (var reader = await session.ExecuteReaderAsync(ct))
-                {
-                    if (!await reader.ReadAsync(ct))
-                        throw new InvalidOperationException("The player row vanished inside its own login.");
-                    player = ReadPlayer(reader);
-                }
-                await tx.CommitAsync(ct);
-                return new LoginOutcome(player, isNew);
+                await using var insert = Command(db, tx, PlayerSql.InsertIfMissing);
+                PlayerSql.AddLoginParameters(insert, identity, tokenHash, nowUnix);
+                isNew = await insert.ExecuteNonQueryAsync(ct) == 1;
             }
+
+            await using var session = Command(db, tx, PlayerSql.OpenSession);
+            PlayerSql.AddLoginParameters(session, identity, tokenHash, nowUnix);
+            await using (var reader = await session.ExecuteReaderAsync(ct))
+            {
+                if (await reader.ReadAsync(ct))
+                {
+                    var player = PlayerSql.ReadPlayer(reader);
+                    await reader.CloseAsync();
+                    await tx.CommitAsync(ct);
+                    return LoginOutcome.Opened(player, isNew);
+                }
+            }
+            await using var exists = Command(db, tx, PlayerSql.PlayerExists);
+            PlayerSql.AddLoginParameters(exists, identity, tokenHash, nowUnix);
+            return await exists.ExecuteScalarAsync(ct) is null ? LoginOutcome.NotFound : LoginOutcome.SecretMismatch;
         }
         finally
         {
@@ -90,28 +87,17 @@ public sealed class SqlitePlayerStore : IPlayerStore
     public async Task<byte[]?> GetTokenHashAsync(int uid, CancellationToken ct)
     {
         await using var db = await OpenAsync(ct);
-        await using var cmd = Command(db, null, "SELECT token_hash FROM players WHERE uid = $uid;");
-        cmd.Parameters.AddWithValue("$uid", uid);
+        await using var cmd = Command(db, null, PlayerSql.TokenHash);
+        PlayerSql.Add(cmd, "@uid", uid);
         return await cmd.ExecuteScalarAsync(ct) as byte[];
     }
 
     /// <inheritdoc/>
     public async Task<bool> UpdateAsync(int uid, PlayerUpdate update, long nowUnix, CancellationToken ct)
     {
-        var sql = new StringBuilder("UPDATE players SET ");
         await using var db = await OpenAsync(ct);
         await using var cmd = Command(db, null, "");
-        for (var i = 0; i < update.Values.Count; i++)
-        {
-            var (field, value) = update.Values[i];
-            // The column name is the fixed field key, never text from the request.
-            sql.Append(field.Key).Append(" = $v").Append(i).Append(", ");
-            cmd.Parameters.AddWithValue("$v" + i, value);
-        }
-        sql.Append("updated = $now WHERE uid = $uid;");
-        cmd.CommandText = sql.ToString();
-        cmd.Parameters.AddWithValue("$now", nowUnix);
-        cmd.Parameters.AddWithValue("$uid", uid);
+        PlayerSql.PrepareUpdate(cmd, uid, update, nowUnix);
 
         await _writeGate.WaitAsync(ct);
         try
@@ -128,15 +114,12 @@ public sealed class SqlitePlayerStore : IPlayerStore
     public async Task AddAdTrackingAsync(int uid, AdTrackingEvent trackingEvent, CancellationToken ct)
     {
         await using var db = await OpenAsync(ct);
-        await using var cmd = Command(db, null, """
-            INSERT INTO ad_tracking (uid, type, event_name, event_value, created)
-            VALUES ($uid, $type, $name, $value, $created);
-            """);
-        cmd.Parameters.AddWithValue("$uid", uid);
-        cmd.Parameters.AddWithValue("$type", trackingEvent.Type);
-        cmd.Parameters.AddWithValue("$name", trackingEvent.EventName);
-        cmd.Parameters.AddWithValue("$value", trackingEvent.EventValue);
-        cmd.Parameters.AddWithValue("$created", trackingEvent.Created);
+        await using var cmd = Command(db, null, PlayerSql.AddTracking);
+        PlayerSql.Add(cmd, "@uid", uid);
+        PlayerSql.Add(cmd, "@type", trackingEvent.Type);
+        PlayerSql.Add(cmd, "@name", trackingEvent.EventName);
+        PlayerSql.Add(cmd, "@value", trackingEvent.EventValue);
+        PlayerSql.Add(cmd, "@created", trackingEvent.Created);
         await _writeGate.WaitAsync(ct);
         try
         {
@@ -152,17 +135,10 @@ public sealed class SqlitePlayerStore : IPlayerStore
     public async Task<IReadOnlyList<AdTrackingEvent>> ListAdTrackingAsync(int uid, int limit, CancellationToken ct)
     {
         await using var db = await OpenAsync(ct);
-        await using var cmd = Command(db, null, """
-            SELECT type, event_name, event_value, created FROM ad_tracking
-            WHERE uid = $uid ORDER BY id DESC LIMIT $limit;
-            """);
-        cmd.Parameters.AddWithValue("$uid", uid);
-        cmd.Parameters.AddWithValue("$limit", limit);
-        var list = new List<AdTrackingEvent>();
-        await using var reader = await cmd.ExecuteReaderAsync(ct);
-        while (await reader.ReadAsync(ct))
-            list.Add(new AdTrackingEvent(reader.GetString(0), reader.GetString(1), reader.GetString(2), reader.GetInt64(3)));
-        return list;
+        await using var cmd = Command(db, null, PlayerSql.ListTracking);
+        PlayerSql.Add(cmd, "@uid", uid);
+        PlayerSql.Add(cmd, "@limit", limit);
+        return await PlayerSql.ReadTrackingAsync(cmd, ct);
     }
 
     /// <summary>Releases the pooled connections so the database file can be moved or deleted.</summary>
@@ -183,6 +159,15 @@ public sealed class SqlitePlayerStore : IPlayerStore
         return db;
     }
 
+    private static async Task<bool> HasColumnAsync(SqliteTransaction tx, string tableDotColumn, CancellationToken ct)
+    {
+        var dot = tableDotColumn.IndexOf('.');
+        await using var cmd = Command(tx.Connection!, tx, "SELECT 1 FROM pragma_table_info(@table) WHERE name = @column;");
+        PlayerSql.Add(cmd, "@table", tableDotColumn[..dot]);
+        PlayerSql.Add(cmd, "@column", tableDotColumn[(dot + 1)..]);
+        return await cmd.ExecuteScalarAsync(ct) is not null;
+    }
+
     private static SqliteCommand Command(SqliteConnection db, SqliteTransaction? tx, string sql)
     {
         var cmd = db.CreateCommand();
@@ -195,29 +180,5 @@ public sealed class SqlitePlayerStore : IPlayerStore
     {
         await using var cmd = Command(db, null, sql);
         await cmd.ExecuteNonQueryAsync(ct);
-    }
-
-    private static PlayerRecord ReadPlayer(SqliteDataReader r)
-    {
-        var p = new PlayerRecord
-        {
-            Uid = r.GetInt32(0),
-            Name = r.GetString(1),
-            Coin = r.GetInt32(2),
-            PlayCount = r.GetInt32(3),
-        };
-        var column = 4;
-        for (var i = 0; i < PlayerRecord.ItemSlots; i++) p.Items[i] = r.GetString(column++);
-        for (var i = 0; i < PlayerRecord.RecordSlots; i++) p.Records[i] = r.GetString(column++);
-        for (var i = 0; i < PlayerRecord.IdleSlots; i++) p.Idles[i] = r.GetString(column++);
-        p.PayCount = r.GetInt32(column++);
-        p.PayPrice = r.GetDouble(column++);
-        p.AdBanner = r.GetString(column++);
-        p.AdInterstitial = r.GetString(column++);
-        p.AdContinuous = r.GetString(column++);
-        p.AdReward = r.GetString(column++);
-        p.Created = r.GetInt64(column++);
-        p.Updated = r.GetInt64(column);
-        return p;
     }
 }

@@ -31,8 +31,24 @@ public sealed class StartupRig : IDisposable
 
     public string Folder { get; }
     public string DeviceId { get; }
+
+    /// <summary>The device secret the next launch logs in with; another value plays another device naming the same id.</summary>
+    public string DeviceSecret { get; set; } = "secret-" + Guid.NewGuid().ToString("N");
     public string? ServerAddress { get; }
     public TestHost? Host { get; private set; }
+
+    /// <summary>
+    /// A folder of the player's own settings files; when set, a launch reads its addresses from them
+    /// instead of pointing the client at the rig's server.
+    /// </summary>
+    public string? SettingsFolder { get; private set; }
+
+    /// <summary>Writes the player's settings file "{record}.json" and makes launches read the folder.</summary>
+    public void WriteSettingsFile(string record, string json)
+    {
+        SettingsFolder ??= Directory.CreateDirectory(Path.Combine(Folder, "config")).FullName;
+        File.WriteAllText(Path.Combine(SettingsFolder, record + ".json"), json);
+    }
 
     /// <summary>Frames stepped since the last launch.</summary>
     public int Frames { get; private set; }
@@ -44,9 +60,11 @@ public sealed class StartupRig : IDisposable
         _prefs?.Dispose();
         ServiceState.Reset();
         UserDataInfo.ClearInstance();
-        EmbeddedServer.PointAt(ServerAddress!, null);
+        if (SettingsFolder is null) EmbeddedServer.PointAt(ServerAddress!, null);
+        else Zentavo.Util.UserSettingsFolder = SettingsFolder;
         Application.persistentDataPath = Folder;
         SystemInfo.deviceUniqueIdentifier = DeviceId;
+        GameClientInfo.DeviceSecret = DeviceSecret;
         _prefs = new PrefStore(Path.Combine(Folder, "prefs.json"));
         PlayerPrefs.Use(_prefs);
         Host = new TestHost();

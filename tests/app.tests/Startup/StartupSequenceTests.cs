@@ -43,6 +43,27 @@ public class StartupSequenceTests
     }
 
     [Fact]
+    public void Another_device_naming_the_guests_id_without_its_secret_gets_the_network_error_while_the_owner_plays_on()
+    {
+        using var rig = new StartupRig(StartupRig.Settings(agePolicy: false));
+        rig.Launch();
+        Assert.True(rig.RunUntil(StartupRig.InLobby));
+        int uid = GameServerConnector.Instance.GetUID();
+        var owner = rig.DeviceSecret;
+
+        rig.DeviceSecret = "secret-of-a-device-that-copied-the-id";
+        rig.Launch();
+        Assert.True(rig.RunUntil(() => CvsLoading.instance != null && CvsLoading.instance._goNetworkError!.activeInHierarchy));
+        Assert.False(StartupRig.InLobby());
+        Assert.True(GameServerConnector.Instance.GetUID() <= 0);
+
+        rig.DeviceSecret = owner;
+        rig.Launch();
+        Assert.True(rig.RunUntil(StartupRig.InLobby));
+        Assert.Equal(uid, GameServerConnector.Instance.GetUID());
+    }
+
+    [Fact]
     public void With_the_policy_off_no_age_is_asked_and_the_reported_age_is_the_worlds()
     {
         using var rig = new StartupRig(StartupRig.Settings(agePolicy: false));

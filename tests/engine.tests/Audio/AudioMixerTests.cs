@@ -175,4 +175,27 @@ public class AudioMixerTests
         Assert.Equal(0f, Mix(mixer, 1)[0]);
         Assert.Equal(0, mixer.VoiceCount);
     }
+
+    [Fact]
+    public void Music_on_a_clip_still_being_made_waits_silent_and_starts_from_its_beginning_once_filled()
+    {
+        using var host = new TestHost();
+        var pending = AudioClip.Pending("late", AudioMixer.SampleRate, 1);
+        var music = Source(pending, loop: true);
+        var mixer = new AudioMixer();
+
+        host.StepSeconds(0.5f);
+        Assert.All(Mix(mixer, 4), s => Assert.Equal(0f, s));
+        Assert.True(music.isPlaying);
+        Assert.Equal(0f, music.time);
+
+        // Held as 16-bit samples, as the game keeps its clips.
+        var ramp = new short[1000];
+        for (int i = 0; i < ramp.Length; i++) ramp[i] = (short)(i * 32);
+        pending.Fill(ramp);
+        var output = Mix(mixer, 4);
+
+        for (int f = 0; f < 4; f++) Assert.Equal(f * 32 / 32767f, output[f * 2], 6);
+        Assert.Equal(1000, pending.samples);
+    }
 }

@@ -82,6 +82,25 @@ public class TriggerNoticeTests : PhysicsFixture
         Assert.Equal(new[] { "1:enter:friend", "3:exit:friend", "3:enter:enemy" }, log.Entries);
     }
 
+    [Fact]
+    public void Pairs_across_layers_arrive_in_left_edge_order_and_ignored_layers_cost_no_pair()
+    {
+        Engine.Physics2D.IgnoreLayerCollision(9, 9);
+        var area = Box("area", 0f, 0f, layer: 8);
+        // Left edges from left to right, on layers mixed so a layer-by-layer walk would reorder them.
+        Box("d", 0.6f, 0f, layer: 9);
+        Box("b", -0.2f, 0f, layer: 0);
+        Box("c", 0.2f, 0f, layer: 9);
+        Box("a", -0.6f, 0f, layer: 9);
+        var log = Log(area);
+
+        Host.Step(2);
+
+        Assert.Equal(new[] { "1:enter:a", "1:enter:b", "1:enter:c", "1:enter:d" }, log.Entries);
+        // Four boxes meet the area and "b"; the three on layer 9 never meet each other.
+        Assert.Equal(4 + 3, Engine.Physics2D.PairTestCount);
+    }
+
     [Theory]
     [InlineData("destroy object", 3)]   // destruction is carried out at the end of frame 2
     [InlineData("destroy collider", 3)]

@@ -65,7 +65,7 @@ public class RichTextTests
     }
 
     [Fact]
-    public void Cjk_text_breaks_between_characters()
+    public void Korean_text_breaks_at_its_spaces()
     {
         using var host = new TestHost();
         var text = Node("t", Canvas(), Vector2.Zero, new Vector2(90, 200)).gameObject.AddComponent<Text>();
@@ -79,4 +79,30 @@ public class RichTextTests
         text.horizontalOverflow = HorizontalWrapMode.Overflow;
         Assert.Equal(1, text.layout.LineCount);
     }
+
+    /// <summary>Lines of <paramref name="text"/> wrapped at <paramref name="width"/> px (20 px per wide character, 11 per Latin one), joined by "|".</summary>
+    private static string Lines(string text, float width)
+    {
+        using var host = new TestHost();
+        var label = Node("t", Canvas(), Vector2.Zero, new Vector2(width, 400)).gameObject.AddComponent<Text>();
+        label.fontSize = 20;
+        label.text = text;
+        var layout = label.layout;
+        var lines = new string[layout.LineCount];
+        for (int i = 0; i < layout.Count; i++) lines[layout[i].Line] += layout[i].Text;
+        return string.Join("|", lines.Select(l => l.Trim()));
+    }
+
+    [Theory]
+    // Korean breaks at spaces only, never inside a word.
+    [InlineData("영웅은 자동으로 공격합니다", 130f, "영웅은|자동으로|공격합니다")]
+    // Japanese and Chinese break between characters...
+    [InlineData("ヒーローは自動で攻撃", 100f, "ヒーローは|自動で攻撃")]
+    // ...but no line starts with closing punctuation or a small kana, and none ends with an opening bracket.
+    [InlineData("攻撃します。移動", 100f, "攻撃しま|す。移動")]
+    [InlineData("かわそう！「移動」", 100f, "かわそう！|「移動」")]
+    [InlineData("英雄会自动攻击。移动", 140f, "英雄会自动攻|击。移动")]
+    [InlineData("ちょっと", 50f, "ちょっ|と")]
+    public void Lines_break_by_the_rules_of_their_script(string text, float width, string expected) =>
+        Assert.Equal(expected, Lines(text, width));
 }

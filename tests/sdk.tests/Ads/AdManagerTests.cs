@@ -36,6 +36,38 @@ public class AdManagerTests
         Assert.False(AdManager.Instance.IsShowing);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_panel_fills_the_screen_centred_wherever_its_owner_stands(bool rewarded)
+    {
+        using var world = new SdkWorld();
+        // The service object is not at the origin: the panel's canvas must still take the screen.
+        AdManager.Instance.transform.position = new System.Numerics.Vector3(123f, -45f, 0f);
+        if (rewarded) AdManager.ShowRewardedAd((_, _, _) => { }, "1.First Skill");
+        else AdManager.Instance.ShowInterstitial(null);
+        world.Host.StepSeconds(AdPanel.SkipSeconds + 0.1f);
+        Assert.True(Panel.IsShowing);
+
+        var back = (Engine.RectTransform)Panel.transform.Find("Back")!;
+        Span<System.Numerics.Vector3> c = stackalloc System.Numerics.Vector3[4];
+        back.GetWorldCorners(c);
+        var low = Engine.UI.Canvas.CanvasToScreen(c[0]);
+        var high = Engine.UI.Canvas.CanvasToScreen(c[2]);
+        Assert.Equal(0f, MathF.Min(low.X, high.X), 1);
+        Assert.Equal(0f, MathF.Min(low.Y, high.Y), 1);
+        Assert.Equal(Screen.width, MathF.Max(low.X, high.X), 1);
+        Assert.Equal(Screen.height, MathF.Max(low.Y, high.Y), 1);
+
+        var count = Engine.UI.Canvas.CenterOnScreen((Engine.RectTransform)Panel._txtCount!.transform);
+        var state = Engine.UI.Canvas.CenterOnScreen((Engine.RectTransform)Panel._txtState!.transform);
+        Assert.Equal(Screen.width / 2f, count.X, 1);
+        Assert.Equal(Screen.width / 2f, state.X, 1);
+        Assert.InRange(state.Y, Screen.height * 0.4f, Screen.height * 0.8f);
+        var close = Engine.UI.Canvas.CenterOnScreen((Engine.RectTransform)Panel._btnClose!.transform);
+        Assert.True(close.X > Screen.width * 0.85f && close.Y > Screen.height * 0.8f, $"the close button is at {close}");
+    }
+
     [Fact]
     public void A_rewarded_request_with_nothing_loading_fails_after_the_wait_and_the_next_one_shows()
     {

@@ -7,7 +7,7 @@ public class BuiltinLocalizationTests
 {
     private const string Table = """
         { "_localizedRows": [
-            { "_key": "Hello", "_eng": "Hello", "_kor": "안녕", "_zho": "你好" },
+            { "_key": "Hello", "_eng": "Hello", "_kor": "안녕", "_zho": "你好", "_jpn": "こんにちは" },
             { "_key": "Hello", "_eng": "Second", "_kor": "둘째", "_zho": "第二" } ] }
         """;
 
@@ -16,6 +16,7 @@ public class BuiltinLocalizationTests
     [InlineData(SystemLanguage.Korean, "Hello", "안녕")]
     [InlineData(SystemLanguage.Chinese, "Hello", "你好")]
     [InlineData(SystemLanguage.ChineseSimplified, "Hello", "你好")]
+    [InlineData(SystemLanguage.Japanese, "Hello", "こんにちは")]
     [InlineData(SystemLanguage.Other, "Hello", "Hello")]
     [InlineData(SystemLanguage.Korean, "Missing", "Missing")]
     public void The_device_language_picks_the_column_and_anything_else_shows_the_key(SystemLanguage language, string key, string expected)

@@ -76,6 +76,7 @@ public class GameServerConnectorTests
         using var _w = world; using var _s = server;
         Engine.SystemInfo.deviceUniqueIdentifier = "dev-123";
         GameClientInfo.Instance.ADID = "ad-9";
+        GameClientInfo.DeviceSecret = "secret-of-dev-123-device";
         var record = UserData.Instance;
         bool? done = null;
 
@@ -83,7 +84,7 @@ public class GameServerConnectorTests
 
         var body = JsonDocument.Parse(Assert.Single(server.Requests).Body).RootElement;
         Assert.Equal(
-            new[] { "auth_id=dev-123", "auth_type=guest", "device=android", "device_id=dev-123", "version=57", "email=guest@test.invalid", "name=unknown", "adid=ad-9" },
+            new[] { "auth_id=dev-123", "auth_type=guest", "device=android", "device_id=dev-123", "version=57", "email=guest@test.invalid", "name=unknown", "adid=ad-9", "device_secret=secret-of-dev-123-device" },
             body.EnumerateObject().Select(p => p.Name + "=" + p.Value.GetString()));
         Assert.True(done);
         Assert.Empty(errors);

@@ -34,16 +34,15 @@ public partial class CvsLobby
             var portal = _tsStagePosList[i];
             if (portal == null) continue;
             float px = portal.position.X;
-            if (x > px - PortalReach && x < px + PortalReach && (i == AnnouncePortal || i <= data._stageClearIdx))
-            {
-                found = i;
-                break;
-            }
+            if (x <= px - PortalReach || x >= px + PortalReach) continue;
+            found = i == AnnouncePortal || i <= data._stageClearIdx ? i : LockedPortal + i;
+            break;
         }
         if (found == _shownPortal) return;
         _shownPortal = found;
 
         if (found == -1) OffStageInfo();
+        else if (found >= LockedPortal) ShowLocked(found - LockedPortal);
         else if (found == AnnouncePortal)
         {
             OffStageInfo();
@@ -56,6 +55,20 @@ public partial class CvsLobby
             if (_btnBattleOn != null) _btnBattleOn.SetActive(true);
         }
     }
+
+    // A locked portal's code in the shown-portal field: this plus its index.
+    private const int LockedPortal = 100;
+
+    /// <summary>Standing at a portal not open yet: its title, dimmed, and what opens it; no battle button.</summary>
+    private void ShowLocked(int i)
+    {
+        OffStageInfo();
+        if (_txtTitleStage != null) _txtTitleStage.text = "<color=#A9AECB>" + Local("CvsBattle_NextStage") + " " + (i + 1) + "</color>";
+        if (_txtHardDesc != null) _txtHardDesc.text = string.Format(System.Globalization.CultureInfo.InvariantCulture, Local("CvsLobby_PortalLocked"), i);
+    }
+
+    /// <summary>True while the hero stands at a portal that is not open yet.</summary>
+    public bool IsAtLockedPortal => _shownPortal >= LockedPortal;
 
     /// <summary>Selects stage <paramref name="i"/> + 1 and shows its information.</summary>
     public void RefreshStageTitle(int i)

@@ -34,6 +34,9 @@ public partial class CvsLobby : Component
     public GameObject?[] _goStageOn = new GameObject?[StageCount];
     public GameObject?[] _goStageOff = new GameObject?[StageCount];
 
+    /// <summary>Each stage portal's padlock, shown while the stage is not open (stage i + 1 opens once i stages are cleared).</summary>
+    public GameObject?[] _goStageLock = new GameObject?[StageCount];
+
     /// <summary>Per stage: the portal's normal and hard look.</summary>
     public GameObject?[] _goStageNormal = new GameObject?[StageCount];
     public GameObject?[] _goStageHard = new GameObject?[StageCount];
@@ -126,6 +129,7 @@ public partial class CvsLobby : Component
             bool cleared = data._stageClearIdx >= i + 1;
             SetActive(_goStageOn, i, cleared);
             SetActive(_goStageOff, i, !cleared);
+            SetActive(_goStageLock, i, i > data._stageClearIdx);
         }
         _shownPortal = NoPortal;
         RefreshStagePotalDiff();

@@ -24,8 +24,8 @@ public static class LobbyPanelBuilder
         lobby._cgLobby = group;
 
         var res = MNRes.instance;
-        lobby._txtJewel = UiBuilder.Counter(panel, "Jewel", res != null ? res.GetGem(7, 4) : null, new Vector2(300, 76), new Vector2(-760, 478));
-        lobby._txtPowder = UiBuilder.Counter(panel, "Powder", res != null ? res.GetGem(3, 3) : null, new Vector2(300, 76), new Vector2(-430, 478));
+        lobby._txtJewel = UiBuilder.Counter(panel, "Jewel", GemArt.JewelIcon(), new Vector2(300, 76), new Vector2(-760, 478));
+        lobby._txtPowder = UiBuilder.Counter(panel, "Powder", PowderArt.Icon(), new Vector2(300, 76), new Vector2(-430, 478));
 
         BuildStageInfo(panel, lobby, screen);
 

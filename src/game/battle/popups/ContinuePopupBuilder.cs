@@ -46,7 +46,7 @@ public static class ContinuePopupBuilder
         var label = jewelButton.GetComponentInChildren<Text>(true)!;
         label.rectTransform.anchoredPosition = new Vector2(0, 22);
         var res = MNRes.instance;
-        var icon = UiBuilder.Image(jewelButton.transform, "Jewel", res != null ? res.GetGem(7, 4) : null, new Vector2(44, 44), new Vector2(-40, -28));
+        var icon = UiBuilder.Image(jewelButton.transform, "Jewel", GemArt.JewelIcon(), new Vector2(44, 44), new Vector2(-40, -28));
         icon.raycastTarget = false;
         icon.preserveAspect = true;
         popup._txtJewel = UiBuilder.Label(jewelButton.transform, "TxtJewel", PopupContinue.JewelPrice.ToString(), 34, new Vector2(100, 44), new Vector2(20, -28),

@@ -37,6 +37,8 @@ public static class PausePopupBuilder
 
         var info = UiBuilder.Node(body, "UserInfo", new Vector2(900, 50), new Vector2(0, -375));
         popup._userInfoRoot = info.gameObject;
+        // The user id and version are for support, not for the pause screen: filled but not shown.
+        info.gameObject.SetActive(false);
         popup._txtUserInfo = UiBuilder.Label(info, "TxtUserInfo", "", 26, new Vector2(900, 50), Vector2.Zero, UiPalette.TextDim, localised: false);
         return popup;
     }

@@ -42,7 +42,14 @@ public partial class PopupReward
         ShowSoulFigure(kind);
 
         _soulUnitList.RemoveAt(0);
-        if (_txtBtn != null) _txtBtn.text = string.Format("{0} ({1}/{2})", CvsBattle.Local("Ok"), _soulUnitList.Count, _maxCnt);
+        if (_txtBtn != null) _txtBtn.text = CloseLabel(_maxCnt - _soulUnitList.Count, _maxCnt);
+    }
+
+    /// <summary>"OK" for a single soul; with more, which of them is showing: "OK (2/3)".</summary>
+    public static string CloseLabel(int showing, int total)
+    {
+        var ok = CvsBattle.Local("Ok");
+        return total <= 1 ? ok : string.Format("{0} ({1}/{2})", ok, Math.Clamp(showing, 1, total), total);
     }
 
     // The kind's figure from its template, or the interface kit's soul picture when there is none.

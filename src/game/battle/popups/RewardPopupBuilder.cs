@@ -32,12 +32,12 @@ public static class RewardPopupBuilder
         var res = MNRes.instance;
 
         var jewel = Group(body, "Jewel", groups, PopupReward.JewelGroup);
-        popup._imgJewel = Picture(jewel, "ImgJewel", res != null ? res.GetGem(7, 4) : null, new Vector2(0, 60), 200);
+        popup._imgJewel = Picture(jewel, "ImgJewel", GemArt.JewelIcon(), new Vector2(0, 60), 200);
         popup._sprJewelList = JewelPictures();
         counts[PopupReward.JewelCount] = Count(jewel, new Vector2(0, -120));
 
         var powder = Group(body, "Powder", groups, PopupReward.PowderGroup);
-        Picture(powder, "ImgPowder", res != null ? res.GetGem(3, 3) : null, new Vector2(0, 60), 200);
+        Picture(powder, "ImgPowder", PowderArt.Icon(), new Vector2(0, 60), 200);
         counts[PopupReward.PowderCount] = Count(powder, new Vector2(0, -120));
 
         var soul = Group(body, "Soul", groups, PopupReward.SoulGroup);
@@ -60,8 +60,8 @@ public static class RewardPopupBuilder
 
         var package = Group(body, "Package", groups, PopupReward.PackageGroup);
         UiBuilder.Label(package, "TxtPackage", "UI_PopupReward_Package", 52, new Vector2(800, 80), new Vector2(0, 210), UiPalette.Trim);
-        Picture(package, "ImgJewel", res != null ? res.GetGem(7, 4) : null, new Vector2(-150, 50), 150);
-        Picture(package, "ImgPowder", res != null ? res.GetGem(3, 3) : null, new Vector2(150, 50), 150);
+        Picture(package, "ImgJewel", GemArt.JewelIcon(), new Vector2(-150, 50), 150);
+        Picture(package, "ImgPowder", PowderArt.Icon(), new Vector2(150, 50), 150);
         UiBuilder.Label(package, "TxtDesc", "UI_PopupReward_PackageDesc", 34, new Vector2(820, 120), new Vector2(0, -120), UiPalette.TextDim);
 
         var clear = Group(body, "StageClear", groups, PopupReward.StageClearGroup);
@@ -109,8 +109,7 @@ public static class RewardPopupBuilder
     private static List<Sprite> JewelPictures()
     {
         var list = new List<Sprite>(Util.SHOP_JEWEL_CNT.Length);
-        var gems = SpriteLibrary.GemList(4);
-        for (int i = 0; i < Util.SHOP_JEWEL_CNT.Length; i++) list.Add(gems[Math.Min(gems.Count - 1, 2 + i * 2)]);
+        for (int i = 0; i < Util.SHOP_JEWEL_CNT.Length; i++) list.Add(GemArt.JewelIcon(Math.Min(Util.MAX_GEM_RATE, 3 + i * 2)));
         return list;
     }
 }

@@ -54,6 +54,7 @@ public static class BattleScene
         battle._endPosRight = stage.EndPosRight;
         battle._camFollower = follower;
         battle._goCvsBattle = screen.gameObject;
+        battleGo.AddComponent<HpBarSpread>();
         battleGo.SetActive(true);
 
         new GameObject("MNAppEvent").AddComponent<MNAppEvent>();
@@ -68,6 +69,7 @@ public static class BattleScene
         lobby._goStageOff = strip.StageOff;
         lobby._goStageNormal = strip.StageNormal;
         lobby._goStageHard = strip.StageHard;
+        lobby._goStageLock = strip.StageLock;
         return lobby;
     }
 

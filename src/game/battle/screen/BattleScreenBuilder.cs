@@ -32,6 +32,7 @@ public static class BattleScreenBuilder
         screen._txtBtnCancel = choice._txtBtnCancel;
         screen._txtBtnAds = choice._txtBtnAds;
         screen._txtBtnGoblinAds = choice._txtBtnGoblinAds;
+        BuildLevelUp(root, screen);
 
         var shadow = UiBuilder.Fill(root, "BgShadow", Color.black);
         shadow.color = new Color(0f, 0f, 0f, 0f);
@@ -67,6 +68,8 @@ public static class BattleScreenBuilder
             alignment: TextAnchor.MiddleLeft);
         screen._sldExp = UiWidgets.Bar(ui, "SldExp", new Vector2(400, 36), new Vector2(-500, 478));
 
+        screen._bossHpBar = BuildBossBar(ui);
+
         var banner = UiBuilder.Node(ui, "NextStage", new Vector2(1200, 140), new Vector2(0, 230));
         var bannerGroup = banner.gameObject.AddComponent<CanvasGroup>();
         bannerGroup.alpha = 0f;
@@ -74,10 +77,6 @@ public static class BattleScreenBuilder
         screen._cgNextStage = bannerGroup;
         screen._txtNextStage = UiBuilder.Label(banner, "TxtNextStage", "", 88, new Vector2(1200, 130), Vector2.Zero, UiPalette.Trim, localised: false);
 
-        var levelUp = UiBuilder.Node(ui, "LevelUp", new Vector2(900, 120), new Vector2(0, 360));
-        UiBuilder.Label(levelUp, "Text", "UI_CvsBattle_LevelUp", 80, new Vector2(900, 110), Vector2.Zero, UiPalette.Warn);
-        levelUp.gameObject.SetActive(false);
-        screen._goLevelUp = levelUp.gameObject;
 
         screen._txtAttackDesc = UiBuilder.Label(ui, "TxtAttackDesc", "CvsBattle_TutorialDesc", UiBuilder.LabelSize, new Vector2(1200, 110), new Vector2(0, -280),
             UiPalette.Text, localised: false);
@@ -122,6 +121,31 @@ public static class BattleScreenBuilder
         dash.gameObject.SetActive(false);
         var lobby = screen._cgLobby != null ? screen._cgLobby.GetComponent<CvsLobby>() : null;
         if (lobby != null) lobby._goDashBtn = dash.gameObject;
+    }
+
+    // Under the level and its bar, clear of the skill choice's title in the middle, and above the
+    // choice's dimmer that comes with it.
+    private static void BuildLevelUp(Transform root, CvsBattle screen)
+    {
+        var levelUp = UiBuilder.Node(root, "LevelUp", new Vector2(600, 100), new Vector2(-560, 385));
+        UiBuilder.Label(levelUp, "Text", "UI_CvsBattle_LevelUp", 72, new Vector2(600, 96), Vector2.Zero, UiPalette.Warn);
+        levelUp.gameObject.SetActive(false);
+        screen._goLevelUp = levelUp.gameObject;
+    }
+
+    // Under the wave counter: the boss's name over a wide red bar with its health in numbers.
+    private static BossHpBar BuildBossBar(RectTransform ui)
+    {
+        var node = UiBuilder.Node(ui, "BossHpBar", new Vector2(960, 110), new Vector2(0, 372));
+        var bar = node.gameObject.AddComponent<BossHpBar>();
+        var body = UiBuilder.Node(node, "Bar", new Vector2(960, 110), Vector2.Zero);
+        bar._goBar = body.gameObject;
+        bar._txtName = UiBuilder.Label(body, "TxtBossName", "", 40, new Vector2(960, 52), new Vector2(0, 26), UiPalette.Danger, localised: false);
+        var slider = UiWidgets.Bar(body, "SldBossHp", new Vector2(900, 44), new Vector2(0, -28), HudArt.BossBarFill(888, 32));
+        bar._sldHp = slider;
+        bar._txtHp = UiBuilder.Label(slider.transform, "TxtBossHp", "", 30, new Vector2(880, 40), Vector2.Zero, localised: false);
+        body.gameObject.SetActive(false);
+        return bar;
     }
 
     private static void BuildBossTitle(Transform root, CvsBattle screen)

@@ -97,7 +97,7 @@ public partial class CvsBattle
         bool bossMode = IsBossMode();
 
         if (!bossMode && wave % 10 == 0 && battle != null) battle.FullHp(0.3f);
-        if (_txtAttackDesc != null) _txtAttackDesc.gameObject.SetActive(wave < 3 && (data == null || data._bestStage < 3));
+        ShowHint(wave < 3 && (data == null || data._bestStage < 3));
 
         if (bossMode)
         {
@@ -112,7 +112,7 @@ public partial class CvsBattle
             return;
         }
         if (_txtStage != null) _txtStage.text = "<color=#FDA91A>" + wave + "</color>/" + MaxWave;
-        if (_txtNextStage != null) _txtNextStage.text = wave + " " + Local("CvsBattle_NextStage");
+        if (_txtNextStage != null) _txtNextStage.text = WaveBanner(wave);
         if (_cgNextStage != null)
         {
             Tweens.Kill(_cgNextStage);
@@ -120,6 +120,42 @@ public partial class CvsBattle
             Tweens.Sequence().Append(_cgNextStage.TweenFade(1f, 0.5f)).Append(_cgNextStage.TweenFade(0f, 0.3f)).SetTarget(_cgNextStage);
         }
     }
+
+    /// <summary>Seconds the new player's hint stays up at the start of a wave before it fades.</summary>
+    public const float HintSeconds = 5f;
+
+    private const float HintFade = 0.5f;
+
+    // The hint of the first waves: shown at the wave's start, gone a few seconds later so it does
+    // not stand over the fight.
+    private void ShowHint(bool show)
+    {
+        var hint = _txtAttackDesc;
+        if (hint == null) return;
+        Tweens.Kill(hint);
+        hint.gameObject.SetActive(show);
+        if (!show) return;
+        hint.color = hint.color.WithAlpha(1f);
+        Tweens.Sequence()
+            .AppendInterval(HintSeconds)
+            .Append(hint.TweenFade(0f, HintFade))
+            .AppendCallback(() => hint.gameObject.SetActive(false))
+            .SetTarget(hint);
+    }
+
+    /// <summary>
+    /// The next-wave banner: the localised "CvsBattle_WaveBanner" with the wave number in its place
+    /// ("Wave 7"); without that text, the number and the localised "CvsBattle_NextStage".
+    /// </summary>
+    public static string WaveBanner(int wave)
+    {
+        var format = Local(WaveBannerKey);
+        if (format.Contains("{0}", StringComparison.Ordinal))
+            return string.Format(System.Globalization.CultureInfo.InvariantCulture, format, wave);
+        return wave + " " + Local("CvsBattle_NextStage");
+    }
+
+    private const string WaveBannerKey = "CvsBattle_WaveBanner";
 
     /// <summary>Level text and experience bar: "Max LV" and full above level 12, else sliding to the collected share.</summary>
     public void RefreshExp()

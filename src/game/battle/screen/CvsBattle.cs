@@ -61,6 +61,9 @@ public partial class CvsBattle : UICommon
     /// <summary>Level-up banner.</summary>
     public GameObject? _goLevelUp;
 
+    /// <summary>The boss's health bar pinned under the wave counter.</summary>
+    public BossHpBar? _bossHpBar;
+
     /// <summary>Hint shown during the first waves of a new player.</summary>
     public Text? _txtAttackDesc;
 

@@ -63,8 +63,9 @@ public static class SkillChoiceBuilder
         choice._goGoblinPanel = panel.gameObject;
         choice._cgGoblinPanel = panel.gameObject.AddComponent<CanvasGroup>();
         UiBuilder.Fill(panel, "Dim", UiPalette.WithAlpha(UiPalette.Ink, 0.78f));
-        UiBuilder.Label(panel, "Title", "UI_CvsBattle_GoblinTitle", UiBuilder.TitleSize, new Vector2(1200, 90), new Vector2(0, 460), UiPalette.Trim);
-        var goblin = UiBuilder.Image(panel, "Goblin", GoblinArt.Goblin(), new Vector2(260, 260), new Vector2(0, 270));
+        // Below the wave counter at the top of the screen.
+        UiBuilder.Label(panel, "Title", "UI_CvsBattle_GoblinTitle", UiBuilder.TitleSize, new Vector2(1200, 90), new Vector2(0, 385), UiPalette.Trim);
+        var goblin = UiBuilder.Image(panel, "Goblin", GoblinArt.Goblin(), new Vector2(200, 200), new Vector2(0, 238));
         goblin.raycastTarget = false;
         choice._goGoblin = goblin.gameObject;
         UiBuilder.Label(panel, "Desc", "UI_CvsBattle_GoblinDesc", UiBuilder.LabelSize, new Vector2(1200, 60), new Vector2(0, 112), UiPalette.TextDim);

@@ -33,6 +33,8 @@ public partial class CvsGame
         {
             Tweens.Kill(CARD_OFF);
             CardOff(card);
+            // The cancelled closes would have restarted the hint timer; the reveal is over all the same.
+            _hintTime = 0f;
         }
         TouchResult(SelectCard(card));
     }

@@ -15,6 +15,9 @@ public class Enemy : Entity
     /// <summary>Home position, where it waits between attacks.</summary>
     public Vector3 _enemyPos;
 
+    /// <summary>Its rank among the level's enemies, 0 nearest the hero; it strikes from that rank's own point (<see cref="MNGame.AttackPoint"/>).</summary>
+    public int _attackSlot;
+
     public void Init()
     {
         _enemyPos = transform.position;
@@ -53,7 +56,9 @@ public class Enemy : Entity
         var game = MNGame.instance;
         if (game == null || game._enemyAttackPos == null) return;
         SetAnimation(eState.Move, true);
-        WalkTo(game._enemyAttackPos.position).OnComplete(() => SetAnimation(eState.Attack, false));
+        // Its own strike point, at the pace of the walk to the shared one, so the rhythm of the
+        // attacks does not change with the place.
+        WalkTo(game.AttackPoint(_attackSlot), WalkTime(transform.position, game._enemyAttackPos.position)).OnComplete(() => SetAnimation(eState.Attack, false));
     }
 
     public override void Event(PuppetTrack trackEntry, PuppetEvent e)
@@ -68,7 +73,9 @@ public class Enemy : Entity
             }
             SetAnimation(eState.Move, true);
             SetDirection(1f);
-            WalkTo(_enemyPos).OnComplete(() =>
+            var game = MNGame.instance;
+            float? back = game != null && game._enemyAttackPos != null ? WalkTime(game._enemyAttackPos.position, _enemyPos) : null;
+            WalkTo(_enemyPos, back).OnComplete(() =>
             {
                 SetDirection(-1f);
                 SetAnimation(eState.Idle, true);

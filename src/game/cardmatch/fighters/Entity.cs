@@ -188,11 +188,14 @@ public class Entity : Component
     public Color GetBodyColor() => _puppet != null ? _puppet.Skeleton.Color : Color.white;
 
     /// <summary>Walks to <paramref name="to"/> at the fighters' pace (0.23 s per unit), linear.</summary>
-    protected Tweener<Vector3> WalkTo(Vector3 to)
+    protected Tweener<Vector3> WalkTo(Vector3 to, float? time = null)
     {
-        float time = Vector3.Distance(transform.position, to) * 0.23f;
-        return transform.TweenMove(to, time).SetEase(Ease.Linear);
+        float t = time ?? WalkTime(transform.position, to);
+        return transform.TweenMove(to, t).SetEase(Ease.Linear);
     }
+
+    /// <summary>How long a walk from <paramref name="from"/> to <paramref name="to"/> takes: 0.23 s a unit.</summary>
+    protected static float WalkTime(Vector3 from, Vector3 to) => Vector3.Distance(from, to) * 0.23f;
 
     /// <summary>Hits <paramref name="target"/> now and again after each delay of <paramref name="times"/>.</summary>
     protected static void HitAt(Entity target, CardHitInfo hit, params float[] times)

@@ -30,6 +30,13 @@ public class MNGame : Component
     public eEnemyType _enemyType = eEnemyType.None;
     public GameObject?[] _goMap = new GameObject?[4];
 
+    /// <summary>
+    /// Distance between the enemies' strike points along the field, from <see cref="_enemyAttackPos"/>
+    /// outwards (template): each enemy strikes from the point of its rank (0 nearest the hero, a lone
+    /// enemy at the shared point), so bodies and health labels never pile up in one place.
+    /// </summary>
+    public float _enemyAttackSpacing = 1.2f;
+
     protected override void Awake()
     {
         Application.targetFrameRate = 60;
@@ -103,6 +110,8 @@ public class MNGame : Component
         go.transform.localScale = Vector3.One;
         var enemy = go.GetComponent<Enemy>()!;
         enemy._eCard = kind;
+        // Counted from the enemy nearest the hero, so a lone enemy strikes where the shared point is.
+        enemy._attackSlot = Math.Max(0, _monsterCnt - 1 - idx);
         var row = MNSpec.instance != null ? MNSpec.instance.GetSpecEnemy((int)kind) : null;
         if (row != null)
         {
@@ -149,6 +158,10 @@ public class MNGame : Component
     }
 
     public List<Entity> GetEnemyList() => _enemyList;
+
+    /// <summary>Where the enemy of rank <paramref name="slot"/> (0 nearest the hero) strikes it: the nearest nearest the hero.</summary>
+    public Vector3 AttackPoint(int slot) =>
+        _enemyAttackPos == null ? Vector3.Zero : _enemyAttackPos.position + new Vector3(_enemyAttackSpacing * slot, 0f, 0f);
 
     /// <summary>The hero back on full health after a continue; the loss check runs again.</summary>
     public void Resurrection()

@@ -14,6 +14,13 @@ public static class CardResultBuilder
 {
     public const int SortingOrder = 300;
 
+    private static readonly Vector2 PanelSize = new(900, 640);
+
+    /// <summary>The middle of the panel frame's title band, where the titles sit.</summary>
+    public static readonly Vector2 TitlePos = new(0, PanelSize.Y / 2 - 47);
+
+    private const int TitleSize = 60;
+
     public static PopupResult Build()
     {
         var canvas = UiBuilder.Canvas("PopupResultCanvas", SortingOrder);
@@ -23,7 +30,7 @@ public static class CardResultBuilder
         popup._goBlind = UiBuilder.Fill(root, "Blind", UiPalette.WithAlpha(UiPalette.Ink, 0.72f)).gameObject;
 
         var clear = UiBuilder.Image(root, "Clear", UiSprites.Popup(900, 640), new Vector2(900, 640), Vector2.Zero);
-        UiBuilder.Label(clear.transform, "Title", "UI_PopupResult_Clear", 72, new Vector2(760, 100), new Vector2(0, 220), UiPalette.Warn);
+        UiBuilder.Label(clear.transform, "Title", "UI_PopupResult_Clear", TitleSize, new Vector2(600, 80), TitlePos, UiPalette.Warn);
         var clearTxt = UiBuilder.Label(clear.transform, "Text", "UI_PopupResult_ClearText", 40, new Vector2(760, 70), new Vector2(0, 120));
         popup._goClearTxt = clearTxt.gameObject;
         var fx = new GameObject?[3];
@@ -56,7 +63,7 @@ public static class CardResultBuilder
         var fail = UiBuilder.Image(root, "Fail", UiSprites.Popup(900, 640), new Vector2(900, 640), Vector2.Zero);
         popup._cgFailRoot = fail.gameObject.AddComponent<CanvasGroup>();
         popup._imgFail = fail;
-        UiBuilder.Label(fail.transform, "Title", "UI_PopupResult_Fail", 72, new Vector2(760, 100), new Vector2(0, 220), UiPalette.Danger);
+        UiBuilder.Label(fail.transform, "Title", "UI_PopupResult_Fail", TitleSize, new Vector2(600, 80), TitlePos, UiPalette.Danger);
         var adConti = UiBuilder.Button(fail.transform, "BtnAdContinue", "UI_PopupResult_AdContinue", new Vector2(520, 110), new Vector2(0, 40), UiPalette.Good);
         adConti.onClick.AddListener(popup.OnClickContinue);
         popup._goAdContiRoot = adConti.gameObject;

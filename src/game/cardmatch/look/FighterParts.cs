@@ -77,8 +77,9 @@ internal static class FighterParts
         var fill = Child(go.transform, "Fill", new Vector3(-w / 2f, 0f, 0f));
         bar._sprRender = Renderer(fill, Fill(w, h), 2);
         bar._tsHpBar = fill.transform;
-        var text = Child(go.transform, "Text", new Vector3(0f, 0.16f, 0f)).AddComponent<TextRenderer>();
-        text.fontSize = 0.15f;
+        // 16 pixels at 720 lines under the card scene's camera: readable above the bar.
+        var text = Child(go.transform, "Text", new Vector3(0f, 0.2f, 0f)).AddComponent<TextRenderer>();
+        text.fontSize = 0.22f;
         text.bold = true;
         text.outlineColor = new Color(0.05f, 0.03f, 0.03f, 1f);
         text.outlineWidth = 0.02f;

@@ -4,30 +4,45 @@ using vaelrune.content.sound;
 namespace vaelrune.content;
 
 /// <summary>
-/// Serves the synthesised clips under "RealSound2/" as <see cref="AudioClip"/>s. The whole catalogue
-/// is rendered (or read from the cache folder) once, in parallel, on a worker started by
-/// <see cref="Prepare"/>; the first request waits for it.
+/// Serves the synthesised clips under "RealSound2/" as <see cref="AudioClip"/>s. Every clip of the
+/// catalogue exists from the start as a pending clip; <see cref="Prepare"/> renders them (or reads
+/// them from the cache folder) on all cores in the background and fills each as it is done, so
+/// nothing waits for the sound: a clip asked for before it is ready plays silent, music late.
 /// </summary>
 public sealed class SynthSoundProvider : IResourceProvider
 {
-    private readonly Lazy<Dictionary<string, AudioClip>> _clips;
+    private readonly Dictionary<string, AudioClip> _clips = new(StringComparer.Ordinal);
+    private readonly string _cacheDir;
     private Task? _warmUp;
 
     /// <param name="cacheDir">Folder where rendered clips are kept between starts.</param>
     public SynthSoundProvider(string cacheDir)
     {
-        _clips = new Lazy<Dictionary<string, AudioClip>>(() => LoadAll(cacheDir), LazyThreadSafetyMode.ExecutionAndPublication);
+        _cacheDir = cacheDir;
+        foreach (string name in SoundCatalog.Names)
+        {
+            var recipe = SoundCatalog.Get(name);
+            _clips[name] = AudioClip.Pending(name, recipe.SampleRate, recipe.Channels);
+        }
     }
 
-    /// <summary>Starts rendering in the background so the clips are ready when the sound manager asks.</summary>
-    public void Prepare() => _warmUp ??= Task.Run(() => _clips.Value);
+    /// <summary>Starts rendering in the background; the clips fill one by one.</summary>
+    public void Prepare() => _warmUp ??= Task.Run(() => Render(_cacheDir, _clips));
+
+    /// <summary>Waits until every clip is filled (or failed); for tools and tests that want the sound whole.</summary>
+    public void WaitReady()
+    {
+        Prepare();
+        _warmUp!.Wait();
+    }
 
     public object? Load(string path, Type type)
     {
         if (!type.IsAssignableFrom(typeof(AudioClip)) || !path.StartsWith(SoundCatalog.ResourceFolder, StringComparison.Ordinal)) return null;
         var name = path[SoundCatalog.ResourceFolder.Length..];
         if (!SoundCatalog.Contains(name)) return null;
-        return _clips.Value.TryGetValue(name, out var clip) ? clip : null;
+        Prepare();
+        return _clips.TryGetValue(name, out var clip) ? clip : null;
     }
 
     public void LoadAll(string folder, Type type, List<object> into)
@@ -35,26 +50,21 @@ public sealed class SynthSoundProvider : IResourceProvider
         if (!type.IsAssignableFrom(typeof(AudioClip))) return;
         if (!folder.EndsWith('/')) folder += "/";
         if (folder != SoundCatalog.ResourceFolder) return;
-        foreach (var clip in _clips.Value.Values) into.Add(clip);
+        Prepare();
+        foreach (string name in SoundCatalog.Names) into.Add(_clips[name]);
     }
 
-    private static Dictionary<string, AudioClip> LoadAll(string cacheDir)
+    private static void Render(string cacheDir, Dictionary<string, AudioClip> clips)
     {
         var cache = new SoundCache(cacheDir, static warning => Engine.Debug.LogWarning(warning));
-        IReadOnlyDictionary<string, SynthClip> rendered;
         try
         {
-            rendered = cache.LoadAll();
+            Parallel.ForEach(SoundCatalog.Names, name => clips[name].Fill(cache.LoadPcm(name)));
         }
         catch (Exception e)
         {
             // The game runs silent rather than not at all.
             Engine.Debug.LogError($"sound clips could not be made: {e}");
-            return new Dictionary<string, AudioClip>(StringComparer.Ordinal);
         }
-        var clips = new Dictionary<string, AudioClip>(rendered.Count, StringComparer.Ordinal);
-        foreach (var (name, clip) in rendered)
-            clips[name] = new AudioClip(name, clip.Samples, clip.SampleRate, clip.Channels);
-        return clips;
     }
 }

@@ -42,6 +42,42 @@ public sealed class SoundCache
         return clip;
     }
 
+    /// <summary>
+    /// The clip named <paramref name="name"/> as 16-bit samples (what the cache file holds), read
+    /// without a float copy when the file is sound, otherwise rendered and written back.
+    /// </summary>
+    /// <exception cref="KeyNotFoundException">No clip has that name.</exception>
+    public short[] LoadPcm(string name)
+    {
+        SoundRecipe recipe = SoundCatalog.Get(name);
+        string path = PathOf(name);
+        if (File.Exists(path))
+        {
+            try
+            {
+                using var stream = File.OpenRead(path);
+                var pcm = WavFile.ReadPcm(stream, out int rate, out int channels);
+                if (rate == recipe.SampleRate && channels == recipe.Channels && pcm.Length >= channels && pcm.Length > 0)
+                    return pcm;
+                Warn($"sound cache: '{recipe.Name}' has the wrong format, rendering it again");
+            }
+            catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
+            {
+                Warn($"sound cache: '{recipe.Name}' is unreadable ({e.Message}), rendering it again");
+            }
+        }
+        SynthClip clip = recipe.Render();
+        TryWrite(path, clip);
+        return ToPcm(clip.Samples);
+    }
+
+    private static short[] ToPcm(float[] samples)
+    {
+        var pcm = new short[samples.Length];
+        for (int i = 0; i < samples.Length; i++) pcm[i] = WavFile.ToPcm(samples[i]);
+        return pcm;
+    }
+
     /// <summary>Every catalogue clip, loaded or rendered in parallel, keyed by name.</summary>
     public IReadOnlyDictionary<string, SynthClip> LoadAll()
     {

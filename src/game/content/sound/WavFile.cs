@@ -29,9 +29,7 @@ public static class WavFile
         var data = new byte[frames * clip.Channels * 2];
         for (int i = 0; i < frames * clip.Channels; i++)
         {
-            float s = clip.Samples[i];
-            float clamped = float.IsFinite(s) ? Math.Clamp(s, -1f, 1f) : 0f;
-            BinaryPrimitives.WriteInt16LittleEndian(data.AsSpan(i * 2), (short)MathF.Round(clamped * short.MaxValue));
+            BinaryPrimitives.WriteInt16LittleEndian(data.AsSpan(i * 2), ToPcm(clip.Samples[i]));
         }
 
         int blockAlign = clip.Channels * 2;
@@ -62,15 +60,44 @@ public static class WavFile
         stream.Write(check);
     }
 
+    /// <summary>A sample as the file stores it: clamped to [-1, 1] (not-a-number as silence) and rounded to 16 bits.</summary>
+    public static short ToPcm(float sample)
+    {
+        float clamped = float.IsFinite(sample) ? Math.Clamp(sample, -1f, 1f) : 0f;
+        return (short)MathF.Round(clamped * short.MaxValue);
+    }
+
     /// <summary>Reads a 16-bit PCM WAV from the whole of <paramref name="stream"/>.</summary>
     /// <param name="name">Name given to the returned clip; a WAV file does not carry one.</param>
     /// <exception cref="InvalidDataException">The data is not a 16-bit PCM WAV, is truncated, or fails its checksum.</exception>
     public static SynthClip Read(Stream stream, string name = "")
     {
-        using var copy = new MemoryStream();
-        stream.CopyTo(copy);
-        ReadOnlySpan<byte> file = copy.GetBuffer().AsSpan(0, (int)copy.Length);
+        var pcm = ReadPcm(stream, out int sampleRate, out int channels);
+        // The same scale as writing, so a round trip is exact to half a step; -32768 maps to -1.
+        var samples = new float[pcm.Length];
+        for (int i = 0; i < samples.Length; i++)
+            samples[i] = Math.Max(-1f, pcm[i] / (float)short.MaxValue);
+        return new SynthClip(name, sampleRate, channels, samples);
+    }
 
+    /// <summary>Reads a 16-bit PCM WAV as its samples, without a float copy (for clips kept as 16-bit).</summary>
+    /// <exception cref="InvalidDataException">The data is not a 16-bit PCM WAV, is truncated, or fails its checksum.</exception>
+    public static short[] ReadPcm(Stream stream, out int sampleRate, out int channels)
+    {
+        byte[] bytes;
+        if (stream.CanSeek)
+        {
+            // One array of the file's size, not a growing copy.
+            bytes = new byte[stream.Length - stream.Position];
+            stream.ReadExactly(bytes);
+        }
+        else
+        {
+            using var copy = new MemoryStream();
+            stream.CopyTo(copy);
+            bytes = copy.ToArray();
+        }
+        ReadOnlySpan<byte> file = bytes;
         if (file.Length < HeaderBytes || !IsId(file, 0, "RIFF") || !IsId(file, 8, "WAVE"))
             throw new InvalidDataException("not a RIFF/WAVE file");
         long riffEnd = 8L + BinaryPrimitives.ReadUInt32LittleEndian(file[4..]);
@@ -111,11 +138,11 @@ public static class WavFile
         if (checksum is uint expected && expected != Fnv1a.Hash(data))
             throw new InvalidDataException("WAV data fails its checksum");
 
-        // The same scale as writing, so a round trip is exact to half a step; -32768 maps to -1.
-        var samples = new float[data.Length / 2];
-        for (int i = 0; i < samples.Length; i++)
-            samples[i] = Math.Max(-1f, BinaryPrimitives.ReadInt16LittleEndian(data[(i * 2)..]) / (float)short.MaxValue);
-        return new SynthClip(name, format.Value.SampleRate, format.Value.Channels, samples);
+        sampleRate = format.Value.SampleRate;
+        channels = format.Value.Channels;
+        var pcm = new short[data.Length / 2];
+        for (int i = 0; i < pcm.Length; i++) pcm[i] = BinaryPrimitives.ReadInt16LittleEndian(data[(i * 2)..]);
+        return pcm;
     }
 
     private readonly record struct Format(int Channels, int SampleRate, int BlockAlign);

@@ -29,6 +29,8 @@ public static class LobbyStrip
         var off = new GameObject[3];
         var normal = new GameObject[3];
         var hard = new GameObject[3];
+        var locks = new GameObject[3];
+        var lockSprite = Backdrop.SpriteOf(PortalArt.Lock());
         var arch = Backdrop.SpriteOf(PortalArt.Arch());
         for (int i = 0; i < 4; i++)
         {
@@ -50,6 +52,8 @@ public static class LobbyStrip
             on[i] = Sprite(portal, "CrestOn", Backdrop.SpriteOf(PortalArt.CrestOn(color)), new Vector3(0, 3.8f, 0), 22);
             off[i] = Sprite(portal, "CrestOff", Backdrop.SpriteOf(PortalArt.CrestOff()), new Vector3(0, 3.8f, 0), 22);
             on[i].SetActive(false);
+            locks[i] = Sprite(portal, "Lock", lockSprite, new Vector3(0, 1.6f, 0), 23);
+            locks[i].SetActive(false);
         }
 
         var watch = root.AddComponent<LobbyBackdrop>();
@@ -63,6 +67,7 @@ public static class LobbyStrip
             StageOff = off,
             StageNormal = normal,
             StageHard = hard,
+            StageLock = locks,
         };
     }
 

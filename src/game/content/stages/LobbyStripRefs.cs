@@ -25,4 +25,7 @@ public sealed class LobbyStripRefs
 
     /// <summary><c>_goStageHard</c>: per stage, the portal's hard-difficulty swirl.</summary>
     public required GameObject[] StageHard { get; init; }
+
+    /// <summary>The padlock of each stage's portal, shown while the stage is not open.</summary>
+    public GameObject[] StageLock { get; init; } = [];
 }

@@ -7,8 +7,9 @@ namespace vaelrune.content.ui;
 /// <summary>
 /// Gem icons, 128 units across. Each kind has its own cut — attack a red faceted octagon, health a
 /// green round stone, attack speed a yellow kite with a bolt engraved, move speed a blue drop — and the
-/// grade shows in the number of facets, the rim (dark, silver from 5, gold from 9, double gold at 13)
-/// and a glow that grows from grade 4.
+/// grade shows in the rim (dark, silver from 5, gold from 9, double gold at 13), in one to four pips
+/// under the stone counting the grade within its rim, in the number of facets and in a glow that
+/// grows from grade 4.
 /// </summary>
 public static class GemArt
 {
@@ -28,10 +29,15 @@ public static class GemArt
     /// <summary>Facets of a grade: five at grade 1, one more per grade.</summary>
     public static int FacetCount(int rate) => 4 + Math.Clamp(rate, 1, Util.MAX_GEM_RATE);
 
-    public static VectorArt Build(int rate, int color)
+    /// <summary>A jewel as the currency's icon: a blue stone of <paramref name="rate"/>'s cut, without grade pips.</summary>
+    public static Sprite JewelIcon(int rate = 7) => UiSprites.Get("JewelIcon_" + rate, () => Build(rate, 4, pips: false));
+
+    public static VectorArt Build(int rate, int color) => Build(rate, color, pips: true);
+
+    private static VectorArt Build(int rate, int color, bool pips)
     {
         rate = Math.Clamp(rate, 1, Util.MAX_GEM_RATE);
-        var art = new VectorArt($"Gem_{color}_{rate}");
+        var art = new VectorArt(pips ? $"Gem_{color}_{rate}" : $"Jewel_{rate}");
         var body = BodyColor(color);
         var outline = Outline(color);
         // An invisible disc as large as the strongest glow keeps every grade the same size in a slot.
@@ -67,7 +73,24 @@ public static class GemArt
         if (color == 3) Bolt(art, UiPalette.Shade(body, 0.75f));
         art.Ellipse(-16, 20, 12, 7, UiPalette.WithAlpha(Color.white, 0.65f));
         if (rate == Util.MAX_GEM_RATE) Sparkle(art);
+        else if (pips) Pips(art, rate);
         return art;
+    }
+
+    /// <summary>Pips under a gem of <paramref name="rate"/>: its place within its rim's four grades.</summary>
+    public static int PipCount(int rate) => rate >= Util.MAX_GEM_RATE ? 0 : (Math.Clamp(rate, 1, Util.MAX_GEM_RATE) - 1) % 4 + 1;
+
+    private static void Pips(VectorArt art, int rate)
+    {
+        int n = PipCount(rate);
+        var (rim, _) = Rim(rate);
+        var fill = rate >= 5 ? rim : UiPalette.Text;
+        const float gap = 24f, y = -64f, r = 10.5f;
+        for (int i = 0; i < n; i++)
+        {
+            float x = (i - (n - 1) / 2f) * gap;
+            art.Polygon([new(x, y + r), new(x + r, y), new(x, y - r), new(x - r, y)], fill, UiPalette.Ink, 3.5f);
+        }
     }
 
     private static (Color rim, float width) Rim(int rate) => rate switch

@@ -47,6 +47,10 @@ public static class HudArt
     public static Sprite BarFill(float w, float h) => UiSprites.Get($"HudBarFill_{w}x{h}", () => new VectorArt("HudBarFill")
         .Box(0, 0, w, h, Paint.Linear(UiPalette.Shade(UiPalette.Warn, 0.25f), new Vector2(0, h / 2), UiPalette.TrimDark, new Vector2(0, -h / 2)), h / 2));
 
+    /// <summary>The boss bar's fill: the danger red, lighter along its top edge.</summary>
+    public static Sprite BossBarFill(float w, float h) => UiSprites.Get($"HudBossBarFill_{w}x{h}", () => new VectorArt("HudBossBarFill")
+        .Box(0, 0, w, h, Paint.Linear(UiPalette.Danger, new Vector2(0, h / 2), UiPalette.DangerDark, new Vector2(0, -h / 2)), h / 2));
+
     public static Sprite Ring(float r) => UiSprites.Get($"HudRing_{r}", () => new VectorArt("HudRing").Arc(0, 0, r, r * 0.16f, 0, 360, UiPalette.Trim));
 
     public static Sprite RingBack(float r) => UiSprites.Get($"HudRingBack_{r}", () => new VectorArt("HudRingBack")

@@ -1,12 +1,15 @@
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
+using static vaelrune.content.units.art.Shapes;
 
 namespace vaelrune.content.ui;
 
 /// <summary>
-/// The interface picture of a soul companion, 220 units tall: a glowing wisp in the kind's colour
-/// with a face, for screens that show a soul where no figure template exists.
+/// The interface picture of a soul companion, 220 units tall, for screens that show a soul where no
+/// figure template exists: the spirit of its boss in the kind's colour, a glowing wisp trailing
+/// below a head of its own shape — the tauren's horns, the dragon's crest and wing, the knight's
+/// plumed helm, the death hunter's hood and arrows, Deina's crowned hair, the archer's hood and bow.
 /// </summary>
 public static class SoulFigureArt
 {
@@ -16,29 +19,153 @@ public static class SoulFigureArt
         UiPalette.Hex(0x9D6BD6), UiPalette.Hex(0x5CCB70), UiPalette.Hex(0x4FD1C5),
     };
 
+    private static readonly Color Bone = UiPalette.Hex(0xEADCC0);
+    private static readonly Color Wood = UiPalette.Hex(0x8A5A2E);
+    private const float Line = 4f;
+
     private static readonly Sprite?[] Cache = new Sprite?[KindColors.Length];
 
     public static Sprite Get(eSoulUnit kind)
     {
         int i = Math.Clamp((int)kind, 0, KindColors.Length - 1);
-        return Cache[i] ??= new Sprite("SoulFigure_" + kind, Build(KindColors[i], kind.ToString()));
+        return Cache[i] ??= new Sprite("SoulFigure_" + kind, Build(kind, KindColors[i]));
     }
 
-    private static VectorArt Build(Color color, string name)
+    private static VectorArt Build(eSoulUnit kind, Color color)
     {
-        var art = new VectorArt("SoulFigure_" + name);
-        var light = UiPalette.Shade(color, 0.45f);
-        var dark = UiPalette.Shade(color, -0.45f);
+        var art = new VectorArt("SoulFigure_" + kind);
         art.Ellipse(0, -100, 70, 12, UiPalette.Shadow);
-        art.Circle(0, 10, 96, UiPalette.WithAlpha(color, 0.22f));
-        // A flame-like body tapering into a tail.
-        art.Polygon([new(-62, 0), new(-40, 62), new(0, 92), new(40, 62), new(62, 0), new(40, -52), new(10, -72), new(-6, -96), new(-18, -58), new(-48, -40)],
-            Paint.Linear(light, new Vector2(0, 92), dark, new Vector2(0, -96)), UiPalette.Ink, 4f);
-        art.Ellipse(-18, 22, 12, 16, UiPalette.Text, UiPalette.Ink, 3f);
-        art.Ellipse(18, 22, 12, 16, UiPalette.Text, UiPalette.Ink, 3f);
-        art.Circle(-16, 20, 6, UiPalette.Ink);
-        art.Circle(20, 20, 6, UiPalette.Ink);
-        art.Ellipse(-14, 56, 18, 8, UiPalette.Highlight);
+        art.Circle(0, 10, 100, UiPalette.WithAlpha(color, 0.22f));
+        switch (kind)
+        {
+            case eSoulUnit.Tauren: Tauren(art, color); break;
+            case eSoulUnit.Dragon: Dragon(art, color); break;
+            case eSoulUnit.Knight: Knight(art, color); break;
+            case eSoulUnit.DeathHunter: DeathHunter(art, color); break;
+            case eSoulUnit.Deina: Deina(art, color); break;
+            default: Archer(art, color); break;
+        }
         return art;
+    }
+
+    private static Paint Body(Color c, float top, float bottom) =>
+        Paint.Linear(UiPalette.Shade(c, 0.45f), new Vector2(0, top), UiPalette.Shade(c, -0.45f), new Vector2(0, bottom));
+
+    // The ghostly tail every soul trails, from under the head to a curled tip.
+    private static void Wisp(VectorArt art, Color c, float top)
+    {
+        art.Polygon(Pts(-40, top, -34, top - 40, -16, -70, -4, -98, 6, -76, 22, -60, 40, top - 30, 44, top),
+            Paint.Linear(UiPalette.WithAlpha(UiPalette.Shade(c, 0.2f), 0.95f), new Vector2(0, top), UiPalette.WithAlpha(UiPalette.Shade(c, -0.3f), 0.6f), new Vector2(0, -98)),
+            UiPalette.Ink, Line);
+    }
+
+    private static void Eyes(VectorArt art, float y, float gap, Color glow)
+    {
+        art.Ellipse(-gap, y, 10, 7, glow, UiPalette.Ink, 3f);
+        art.Ellipse(gap, y, 10, 7, glow, UiPalette.Ink, 3f);
+    }
+
+    // A broad bull's head with sweeping horns and a ringed snout.
+    private static void Tauren(VectorArt art, Color c)
+    {
+        Wisp(art, c, -14);
+        art.Polygon(Pts(-40, 40, -78, 52, -104, 88, -92, 96, -70, 72, -38, 62), Bone, UiPalette.Ink, Line);
+        art.Polygon(Pts(40, 40, 78, 52, 104, 88, 92, 96, 70, 72, 38, 62), Bone, UiPalette.Ink, Line);
+        art.Polygon(Pts(-58, 58, -72, 40, -56, 30), Body(c, 60, 30), UiPalette.Ink, Line);
+        art.Polygon(Pts(58, 58, 72, 40, 56, 30), Body(c, 60, 30), UiPalette.Ink, Line);
+        art.Box(0, 24, 104, 92, Body(c, 70, -22), 38, UiPalette.Ink, Line);
+        art.Ellipse(0, -6, 40, 24, UiPalette.Shade(c, 0.3f), UiPalette.Ink, Line);
+        art.Circle(-14, -4, 5, UiPalette.Ink);
+        art.Circle(14, -4, 5, UiPalette.Ink);
+        art.Arc(0, -22, 12, 5, 200, 340, UiPalette.Trim);
+        art.Polyline(Pts(-36, 46, -14, 38), UiPalette.Ink, 5f);
+        art.Polyline(Pts(36, 46, 14, 38), UiPalette.Ink, 5f);
+        Eyes(art, 30, 22, UiPalette.Hex(0xFFD27A));
+    }
+
+    // A long-snouted head facing right, swept-back horns and a bat wing behind.
+    private static void Dragon(VectorArt art, Color c)
+    {
+        art.Polygon(Pts(-30, 20, -100, 70, -92, 36, -106, 14, -84, 6, -92, -18, -60, -8, -36, -20),
+            Paint.Linear(UiPalette.Shade(c, -0.1f), new Vector2(0, 70), UiPalette.Shade(c, -0.55f), new Vector2(0, -20)), UiPalette.Ink, Line);
+        art.Polyline(Pts(-34, 14, -96, 62), UiPalette.Ink, 3f);
+        art.Polyline(Pts(-36, 6, -100, 18), UiPalette.Ink, 3f);
+        Wisp(art, c, -10);
+        art.Polygon(Pts(-30, 58, -74, 104, -46, 60), Bone, UiPalette.Ink, Line);
+        art.Polygon(Pts(-8, 66, -30, 112, -2, 70), Bone, UiPalette.Ink, Line);
+        art.Polygon(Pts(-46, 30, -30, 66, 10, 74, 44, 52, 84, 34, 90, 14, 60, 6, 70, -8, 36, -14, -10, -18, -44, -6),
+            Body(c, 74, -18), UiPalette.Ink, Line);
+        art.Polyline(Pts(40, 0, 84, 14), UiPalette.Ink, 4f);
+        art.Circle(78, 26, 4, UiPalette.Ink);
+        art.Ellipse(10, 40, 13, 8, UiPalette.Hex(0xFFE36A), UiPalette.Ink, 3f);
+        art.Box(12, 40, 4, 12, UiPalette.Ink, 2);
+        for (int i = 0; i < 3; i++) art.Polygon(Pts(-20 + i * 20, 70 - i * 2, -10 + i * 20, 86 - i * 4, 0 + i * 20, 70 - i * 3), UiPalette.Shade(c, -0.3f), UiPalette.Ink, 3f);
+    }
+
+    // A great helm with a cross-shaped visor and a plume sweeping back.
+    private static void Knight(VectorArt art, Color c)
+    {
+        art.Polygon(Pts(0, 80, 20, 108, 62, 116, 96, 92, 70, 94, 52, 84, 30, 76), UiPalette.Hex(0xC23B3B), UiPalette.Ink, Line);
+        Wisp(art, c, -20);
+        art.Polygon(Pts(-52, -20, -56, 50, -36, 80, 36, 80, 56, 50, 52, -20, 0, -34), Body(c, 80, -34), UiPalette.Ink, Line);
+        art.Box(0, 26, 80, 14, UiPalette.Ink, 4);
+        art.Box(0, 6, 12, 44, UiPalette.Ink, 4);
+        art.Ellipse(-20, 26, 8, 4, UiPalette.Hex(0x9FF0FF));
+        art.Ellipse(20, 26, 8, 4, UiPalette.Hex(0x9FF0FF));
+        art.Polyline(Pts(0, 80, 0, 50), UiPalette.Shade(c, 0.6f), 5f);
+        for (int i = -1; i <= 1; i += 2) art.Circle(i * 38, -6, 5, UiPalette.Shade(c, 0.55f), UiPalette.Ink, 2f);
+    }
+
+    // A pointed hood around a skull, two arrows crossed behind.
+    private static void DeathHunter(VectorArt art, Color c)
+    {
+        Arrow(art, new Vector2(-86, -46), new Vector2(84, 96));
+        Arrow(art, new Vector2(86, -46), new Vector2(-84, 96));
+        Wisp(art, c, -16);
+        art.Polygon(Pts(-60, -18, -56, 40, -28, 84, 6, 110, 14, 84, 50, 50, 60, -18, 0, -30), Body(c, 110, -30), UiPalette.Ink, Line);
+        art.Ellipse(0, 24, 36, 42, UiPalette.Ink);
+        art.Ellipse(0, 28, 24, 28, Bone);
+        art.Ellipse(-9, 32, 7, 8, UiPalette.Hex(0xFF5A5A));
+        art.Ellipse(9, 32, 7, 8, UiPalette.Hex(0xFF5A5A));
+        art.Polygon(Pts(0, 22, -4, 14, 4, 14), UiPalette.Ink);
+        for (int i = -1; i <= 1; i++) art.Box(i * 7, 6, 4, 8, UiPalette.Ink, 1);
+    }
+
+    private static void Arrow(VectorArt art, Vector2 from, Vector2 to)
+    {
+        art.Polyline([from, to], Wood, 6f);
+        var d = Vector2.Normalize(to - from);
+        var n = new Vector2(-d.Y, d.X);
+        art.Polygon([to + d * 16, to + n * 9, to - n * 9], UiPalette.Hex(0xCFD6E0), UiPalette.Ink, 2f);
+        art.Polygon([from, from + n * 10 - d * 14, from + d * 10], UiPalette.Hex(0xE5534B));
+        art.Polygon([from, from - n * 10 - d * 14, from + d * 10], UiPalette.Hex(0xE5534B));
+    }
+
+    // A round face framed by long flowing hair, a crescent crown above.
+    private static void Deina(VectorArt art, Color c)
+    {
+        art.Polygon(Pts(-44, 70, -72, 30, -80, -20, -58, -52, -44, -14, -30, 20, 30, 20, 44, -14, 58, -52, 80, -20, 72, 30, 44, 70, 0, 84),
+            Paint.Linear(UiPalette.Shade(c, -0.2f), new Vector2(0, 84), UiPalette.Shade(c, -0.6f), new Vector2(0, -52)), UiPalette.Ink, Line);
+        Wisp(art, c, -8);
+        art.Circle(0, 30, 42, Body(c, 72, -12), UiPalette.Ink, Line);
+        art.Polygon(Pts(-42, 44, -20, 72, 20, 72, 42, 44, 20, 58, 0, 52, -20, 58), UiPalette.Shade(c, -0.45f), UiPalette.Ink, 3f);
+        art.Arc(0, 92, 26, 9, 200, 340, UiPalette.Trim);
+        art.Circle(0, 98, 6, UiPalette.Hex(0xFFF2C8), UiPalette.TrimDark, 2f);
+        art.Arc(-15, 28, 8, 3, 200, 340, UiPalette.Ink);
+        art.Arc(15, 28, 8, 3, 200, 340, UiPalette.Ink);
+        art.Arc(0, 12, 9, 3, 210, 330, UiPalette.Hex(0x7A2A4A));
+    }
+
+    // A leaf-pointed hood, a drawn bow standing beside it.
+    private static void Archer(VectorArt art, Color c)
+    {
+        art.Polyline(Arc(58, 22, 34, 84, -78, 78, 16), Wood, 7f);
+        art.Polyline(Pts(64, -60, 64, 104), UiPalette.Hex(0xEDE6D0), 2f);
+        Wisp(art, c, -14);
+        art.Polygon(Pts(-50, -16, -54, 36, -34, 72, -4, 96, 8, 112, 12, 88, 40, 66, 52, 30, 48, -16, 0, -28), Body(c, 112, -28), UiPalette.Ink, Line);
+        art.Ellipse(-2, 22, 30, 30, UiPalette.Shade(c, -0.55f));
+        Eyes(art, 26, 12, UiPalette.Hex(0xC8FFE8));
+        art.Polygon(Pts(-34, -6, -12, -20, 14, -20, 34, -6, 0, 4), UiPalette.Shade(c, 0.25f), UiPalette.Ink, 3f);
+        art.Polygon(Pts(-4, 96, -30, 116, -10, 92), UiPalette.Hex(0x5CCB70), UiPalette.Ink, 2f);
     }
 }

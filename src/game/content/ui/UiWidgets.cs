@@ -12,12 +12,12 @@ namespace vaelrune.content.ui;
 public static class UiWidgets
 {
     /// <summary>A bar from 0 to 1 that only shows a value: background, fill stretched by the value, no handle.</summary>
-    public static Slider Bar(Transform parent, string name, Vector2 size, Vector2 pos)
+    public static Slider Bar(Transform parent, string name, Vector2 size, Vector2 pos, Sprite? fillSprite = null)
     {
         var back = UiBuilder.Image(parent, name, HudArt.BarBack(size.X, size.Y), size, pos);
         back.raycastTarget = false;
         var area = UiBuilder.Node(back.transform, "FillArea", size - new Vector2(12, 12), Vector2.Zero);
-        var fill = UiBuilder.Image(area, "Fill", HudArt.BarFill(size.X - 12, size.Y - 12), Vector2.Zero, Vector2.Zero);
+        var fill = UiBuilder.Image(area, "Fill", fillSprite ?? HudArt.BarFill(size.X - 12, size.Y - 12), Vector2.Zero, Vector2.Zero);
         fill.raycastTarget = false;
         fill.rectTransform.anchorMin = Vector2.Zero;
         fill.rectTransform.anchorMax = new Vector2(0f, 1f);

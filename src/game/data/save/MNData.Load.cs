@@ -61,6 +61,7 @@ public partial class MNData
             info._userSaveData._adsFree = 1;
             PrefStoreEx.setInt("_adsPass", 1);
         }
+        ApplyAdFree();
         if (PrefStoreEx.getInt("saveVersion", 0) == 0 || info._userSaveData._saveVersion == -1) return;
         // A device copy that cannot be read must not throw away the server's list.
         info._mySlotList = PrefStoreEx.getList<Item>("_mySlotList") ?? info._mySlotList;

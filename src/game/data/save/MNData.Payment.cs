@@ -31,6 +31,7 @@ public partial class MNData
             AddPowder(100, true);
             PrefStoreEx.setInt("_adsPass", 1);
             SaveData(false, true);
+            ApplyAdFree();
             links.RewardPackage?.Invoke();
             links.ShopRefreshPackages?.Invoke();
             return;
@@ -40,6 +41,7 @@ public partial class MNData
             SaveRecord._adsFree = 1;
             PrefStoreEx.setInt("_adsPass", 1);
             SaveData(false, true);
+            ApplyAdFree();
             links.ShopRefreshPackages?.Invoke();
             return;
         }
@@ -63,6 +65,16 @@ public partial class MNData
             links.RewardJewel?.Invoke(amount, jewel);
             SaveData(false, true);
         }
+    }
+
+    /// <summary>
+    /// Tells the advertising manager when the player owns ad removal (bought alone or with the
+    /// starter pack): no interstitial and no banner from then on. A player without it is left alone,
+    /// since switching ad-free off would also show a banner.
+    /// </summary>
+    public static void ApplyAdFree()
+    {
+        if (PrefStoreEx.getInt("_adsPass", 0) == 1) Zentavo.AdManager.Instance.SetADFree(true);
     }
 
     private void GrantGemBox(int box)

@@ -20,11 +20,15 @@ public partial class PopupItem
     /// <summary>
     /// The boss button: the boss gems are spent, the run is set to the grade, the popup closes and the
     /// lobby fades out; behind the stage transition the run starts and offers its skill choices.
-    /// Greyed, it does nothing.
+    /// Greyed, it says what the boss slots need.
     /// </summary>
     public void OnClickBossMode()
     {
-        if (IsGrey(_imgBossBtn) || _bossGrade == -1) return;
+        if (IsGrey(_imgBossBtn) || _bossGrade == -1)
+        {
+            UIAlerts.ShowKey("Alert_BossSlots");
+            return;
+        }
         for (int i = 0; i < _bossSlotList.Count; i++)
             if (_bossSlotList[i]._uiItem != null) _bossSlotList[i]._uiItem!.RemoveItem();
         var data = MNData.instance;

@@ -65,6 +65,13 @@ public partial class PopupItem : IPointerDownHandler, IPointerUpHandler, IDragHa
         var view = held._uiItem!;
         var gem = view._itemData!;
         var target = SelectSlot(pos);
+        if (target == held && _selectRootType == GemsTab)
+        {
+            // Taken up and put back where it was: a tap, which tells what the gem is.
+            ReturnHeldView();
+            ShowGemInfo(held);
+            return;
+        }
         if (target != null && target != held && target._uiItem != null && target._uiItem.IsEmpty() && target._uiItem._itemData != null)
         {
             target._uiItem._itemData.CopyData(gem);
@@ -93,6 +100,32 @@ public partial class PopupItem : IPointerDownHandler, IPointerUpHandler, IDragHa
         RefreshEqInfo();
         RefreshGemEmptyUI();
     }
+
+    /// <summary>Seconds a tapped gem's information stays up.</summary>
+    public const float GemInfoTime = 3f;
+
+    /// <summary>A tapped gem: its plate stays up a moment and the line under the grid says what it is and gives.</summary>
+    public void ShowGemInfo(CellSlot cell)
+    {
+        var view = cell._uiItem;
+        var data = MNData.instance;
+        if (view == null || view._itemData == null || view._itemData.IsNull()) return;
+        var gem = view._itemData;
+        view.SetActiveInfo(true);
+        if (_txtMergeDesc != null && data != null)
+        {
+            var kind = data.GetItemText(gem);
+            _txtMergeDesc.text = string.Format(System.Globalization.CultureInfo.InvariantCulture, Local("PopupItem_GemInfo"), gem._rate, kind, data.GetItemValue(gem));
+        }
+        Tweens.Kill(GemInfoTween);
+        Tweens.DelayedCall(GemInfoTime, () =>
+        {
+            if (view != null && _selectSlot == null) view.SetActiveInfo(false);
+            if (_selectRootType == GemsTab) SetText(_txtMergeDesc, "PopupItem_txtMergeDesc");
+        }, true).SetId(GemInfoTween);
+    }
+
+    private const string GemInfoTween = "GEM_INFO";
 
     // The held view back in its own cell, centred, its info hidden; nothing is held any more.
     private void ReturnHeldView()

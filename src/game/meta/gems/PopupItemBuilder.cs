@@ -94,7 +94,7 @@ public static class PopupItemBuilder
     {
         popup._txtDestroyGemInfo = UiBuilder.Label(parent, "TxtDestroyGemInfo", "", 60, new Vector2(540, 90), new Vector2(LeftX, 250), localised: false);
         var res = MNRes.instance;
-        var powder = UiBuilder.Image(parent, "ImgPowder", res != null ? res.GetGem(3, 3) : null, new Vector2(230, 230), new Vector2(LeftX, 40));
+        var powder = UiBuilder.Image(parent, "ImgPowder", PowderArt.Icon(), new Vector2(230, 230), new Vector2(LeftX, 40));
         powder.raycastTarget = false;
         powder.preserveAspect = true;
         UiBuilder.Label(parent, "TxtPowderHint", "UI_PopupItem_DestroyHint", 28, new Vector2(540, 110), new Vector2(LeftX, -175), UiPalette.TextDim);

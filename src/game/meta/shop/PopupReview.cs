@@ -29,11 +29,11 @@ public class PopupReview : UICommon
 
     public override void OnClickBackKey() => OnClickCancel();
 
-    /// <summary>Opens the store page of the game (a setting) in the browser.</summary>
+    /// <summary>Opens the store page of the game (a setting) in the browser; says so when it cannot.</summary>
     public void OnClickReview()
     {
         var url = GameClientInfo.Instance._storeUrl;
-        if (!string.IsNullOrEmpty(url)) Application.OpenURL(url);
+        if (string.IsNullOrEmpty(url) || !Application.TryOpenURL(url)) UIAlerts.ShowKey("Alert_StoreOpenFailed");
     }
 
     /// <summary>Records the answer and fades the prompt out.</summary>

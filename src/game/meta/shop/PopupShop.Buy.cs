@@ -12,15 +12,22 @@ public partial class PopupShop
     /// <summary>Soul prices paid in jewel (0) or powder (1).</summary>
     public const int PayJewel = 0, PayPowder = 1;
 
+    /// <summary>Messages for a price the player cannot pay.</summary>
+    public const string NotEnoughJewel = "Alert_NotEnoughJewel", NotEnoughPowder = "Alert_NotEnoughPowder";
+
     /// <summary>
-    /// Gem box <paramref name="idx"/>: ignored, without a message, while a purchase is under way, with
-    /// the inventory too full, while the reward popup still has souls to show, or short of jewel.
+    /// Gem box <paramref name="idx"/>: ignored while a purchase is under way, with the inventory too
+    /// full, or while the reward popup still has souls to show; short of jewel, it says so.
     /// Otherwise the overlay covers the shop and the box is granted (and paid) after a short wait.
     /// </summary>
     public void OnClickBuyBox(int idx)
     {
         if (_touchLock || _notSlot || RewardHoldsSouls() || idx < 0 || idx >= Util.GEM_BOX.Length) return;
-        if (Jewel() < Util.BOX_JEWEL_PRICE[idx]) return;
+        if (Jewel() < Util.BOX_JEWEL_PRICE[idx])
+        {
+            UIAlerts.ShowKey(NotEnoughJewel);
+            return;
+        }
         ShowLoading(true);
         _touchLock = true;
         PlayClick();
@@ -31,14 +38,24 @@ public partial class PopupShop
     /// <summary>Soul offer <paramref name="idx"/> for jewel; ignored while a purchase is under way or short of jewel.</summary>
     public void OnClickJewelBuySoul(int idx)
     {
-        if (_touchLock || idx < 0 || idx >= Util.SOUL_PID.Length || Jewel() < Util.SOUL_JEWEL_PRICE_LIST[idx]) return;
+        if (_touchLock || idx < 0 || idx >= Util.SOUL_PID.Length) return;
+        if (Jewel() < Util.SOUL_JEWEL_PRICE_LIST[idx])
+        {
+            UIAlerts.ShowKey(NotEnoughJewel);
+            return;
+        }
         BuySoul(idx, PayJewel);
     }
 
     /// <summary>Soul offer <paramref name="idx"/> for powder; ignored while a purchase is under way or short of powder.</summary>
     public void OnClickPowderBuySoul(int idx)
     {
-        if (_touchLock || idx < 0 || idx >= Util.SOUL_PID.Length || Powder() < Util.SOUL_POWDER_PRICE_LIST[idx]) return;
+        if (_touchLock || idx < 0 || idx >= Util.SOUL_PID.Length) return;
+        if (Powder() < Util.SOUL_POWDER_PRICE_LIST[idx])
+        {
+            UIAlerts.ShowKey(NotEnoughPowder);
+            return;
+        }
         BuySoul(idx, PayPowder);
     }
 

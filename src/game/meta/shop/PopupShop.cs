@@ -81,6 +81,12 @@ public partial class PopupShop : UICommon
 
     /// <summary>The balances shown in the shop's header.</summary>
     public Text? _txtMyJewel;
+
+    /// <summary>The page's wheel, arrows and position bar.</summary>
+    public ShopScrollControls? _scrollControls;
+
+    /// <summary>Tint of a price button whose price the player cannot pay.</summary>
+    public static readonly Color UnaffordableTint = new(0.5f, 0.5f, 0.56f, 1f);
     public Text? _txtMyPowder;
 
     /// <summary>Lays the page out again when the package section comes or goes.</summary>
@@ -175,14 +181,12 @@ public partial class PopupShop : UICommon
             var label = _txtCellBoxPrice[i];
             if (label == null) continue;
             label.text = Util.BOX_JEWEL_PRICE[i].ToString();
-            label.color = jewel < Util.BOX_JEWEL_PRICE[i] ? PriceRed : Color.white;
+            MarkPrice(label, jewel >= Util.BOX_JEWEL_PRICE[i]);
         }
         for (int i = 0; i < Util.SOUL_PID.Length; i++)
         {
-            if (i < _txtSoulPricePowderList.Length && _txtSoulPricePowderList[i] != null)
-                _txtSoulPricePowderList[i]!.color = powder < Util.SOUL_POWDER_PRICE_LIST[i] ? PriceRed : Color.white;
-            if (i < _txtSoulPriceJewelList.Length && _txtSoulPriceJewelList[i] != null)
-                _txtSoulPriceJewelList[i]!.color = jewel < Util.SOUL_JEWEL_PRICE_LIST[i] ? PriceRed : Color.white;
+            if (i < _txtSoulPricePowderList.Length) MarkPrice(_txtSoulPricePowderList[i], powder >= Util.SOUL_POWDER_PRICE_LIST[i]);
+            if (i < _txtSoulPriceJewelList.Length) MarkPrice(_txtSoulPriceJewelList[i], jewel >= Util.SOUL_JEWEL_PRICE_LIST[i]);
         }
 
         var data = MNData.instance;
@@ -195,6 +199,19 @@ public partial class PopupShop : UICommon
 
         SetText(_txtMyJewel, Util.GetThousandCommaText(jewel));
         SetText(_txtMyPowder, Util.GetThousandCommaText(powder));
+    }
+
+    // A price the balance does not cover reads red on a greyed button.
+    private static void MarkPrice(Text? label, bool affordable)
+    {
+        if (label == null) return;
+        label.color = affordable ? Color.white : PriceRed;
+        var button = label.GetComponentInParent<Button>();
+        if (button == null) return;
+        var colors = button.colors;
+        colors.normalColor = affordable ? Color.white : UnaffordableTint;
+        colors.highlightedColor = colors.normalColor;
+        button.colors = colors;
     }
 
     /// <summary>An ad-free player is offered neither the starter pack nor ad removal.</summary>

@@ -58,7 +58,31 @@ public static class PopupShopBuilder
         shop._page = page;
         page.Layout();
         scroll.horizontalNormalizedPosition = 0f;
+        BuildScrollControls(body, shop, scroll, page);
         return shop;
+    }
+
+    // Arrows at the page's sides and the position bar between the top buttons and the page.
+    private static void BuildScrollControls(RectTransform body, PopupShop shop, ScrollRect scroll, ShopPage page)
+    {
+        var controls = body.gameObject.AddComponent<ShopScrollControls>();
+        controls._scrollRect = scroll;
+        controls._page = page;
+        float x = ViewSize.X / 2 - 20;
+        var left = UiWidgets.IconButton(body, "BtnPageLeft", HudArt.Arrow(false), new Vector2(110, 110), new Vector2(-x, ViewY));
+        left.onClick.AddPersistentListener(controls, nameof(ShopScrollControls.OnClickLeft));
+        var right = UiWidgets.IconButton(body, "BtnPageRight", HudArt.Arrow(true), new Vector2(110, 110), new Vector2(x, ViewY));
+        right.onClick.AddPersistentListener(controls, nameof(ShopScrollControls.OnClickRight));
+        controls._btnLeft = left.gameObject;
+        controls._btnRight = right.gameObject;
+
+        var track = UiBuilder.Image(body, "PageBar", UiSprites.Button(1000, 14, UiPalette.Ink), new Vector2(1000, 14), new Vector2(0, ViewY + ViewSize.Y / 2 + 14));
+        track.raycastTarget = false;
+        var thumb = UiBuilder.Image(track.transform, "Thumb", UiSprites.Button(250, 14, UiPalette.Trim), new Vector2(250, 14), Vector2.Zero);
+        thumb.raycastTarget = false;
+        controls._track = track.rectTransform;
+        controls._thumb = thumb.rectTransform;
+        shop._scrollControls = controls;
     }
 
     // Balances at both ends, the three top buttons between them in page order.
@@ -66,8 +90,8 @@ public static class PopupShopBuilder
     {
         float y = BodySize.Y / 2 - 150;
         var res = MNRes.instance;
-        shop._txtMyJewel = UiBuilder.Counter(body, "MyJewel", res != null ? res.GetGem(7, 4) : null, new Vector2(270, 72), new Vector2(-740, y));
-        shop._txtMyPowder = UiBuilder.Counter(body, "MyPowder", res != null ? res.GetGem(3, 3) : null, new Vector2(270, 72), new Vector2(740, y));
+        shop._txtMyJewel = UiBuilder.Counter(body, "MyJewel", GemArt.JewelIcon(), new Vector2(270, 72), new Vector2(-740, y));
+        shop._txtMyPowder = UiBuilder.Counter(body, "MyPowder", PowderArt.Icon(), new Vector2(270, 72), new Vector2(740, y));
 
         shop._sprTopBtnOn = UiSprites.Tab(TopBtnSize.X, TopBtnSize.Y, true);
         shop._sprTopBtnOff = UiSprites.Tab(TopBtnSize.X, TopBtnSize.Y, false);
@@ -100,8 +124,8 @@ public static class PopupShopBuilder
         shop._goPackage = pack.gameObject;
         UiBuilder.Label(pack.transform, "TxtStartPack", "UI_PopupShop_StartPack", 56, new Vector2(900, 80), new Vector2(0, 250), UiPalette.Trim);
         Picture(pack.transform, "ImgPackage", ShopArt.Package(), new Vector2(-230, 40), 280);
-        PackLine(pack.transform, "Jewel", res != null ? res.GetGem(7, 4) : null, "x100", 120);
-        PackLine(pack.transform, "Powder", res != null ? res.GetGem(3, 3) : null, "x100", 20);
+        PackLine(pack.transform, "Jewel", GemArt.JewelIcon(), "x100", 120);
+        PackLine(pack.transform, "Powder", PowderArt.Icon(), "x100", 20);
         PackLine(pack.transform, "NoAds", ShopArt.AdRemove(), "", -80, "PopupShop_txtTitle1");
         UiBuilder.Label(pack.transform, "TxtStartPackDesc", "UI_PopupShop_StartPackDesc", 34, new Vector2(940, 60), new Vector2(0, -160), UiPalette.TextDim);
         var buyPack = PriceButton(pack.transform, "BtnStartPack", new Vector2(380, 104), new Vector2(0, -250), UiPalette.Good, null, out shop._txtStartPackPrice);
@@ -134,11 +158,11 @@ public static class PopupShopBuilder
             SoulGroup(cell.transform, MNData.SoulDraws[i], new Vector2(0, 50));
             shop._txtSoulDesc[i] = UiBuilder.Label(cell.transform, "TxtSoulDesc", "", 32, new Vector2(500, 50), new Vector2(0, -110), UiPalette.TextDim, localised: false);
             var powder = PriceButton(cell.transform, "BtnSoulPowder" + i, new Vector2(232, 96), new Vector2(-126, -210), UiPalette.PanelLight,
-                res != null ? res.GetGem(3, 3) : null, out var powderPrice);
+                PowderArt.Icon(), out var powderPrice);
             powder.onClick.AddListener(() => shop.OnClickPowderBuySoul(idx));
             shop._txtSoulPricePowderList[i] = powderPrice;
             var jewel = PriceButton(cell.transform, "BtnSoulJewel" + i, new Vector2(232, 96), new Vector2(126, -210), UiPalette.Sky,
-                res != null ? res.GetGem(7, 4) : null, out var jewelPrice);
+                GemArt.JewelIcon(), out var jewelPrice);
             jewel.onClick.AddListener(() => shop.OnClickJewelBuySoul(idx));
             shop._txtSoulPriceJewelList[i] = jewelPrice;
         }
@@ -159,7 +183,7 @@ public static class PopupShopBuilder
             Picture(cell.transform, "ImgBox", ShopArt.GemBox(i), new Vector2(0, 50), 250);
             shop._txtCellBoxDesc[i] = UiBuilder.Label(cell.transform, "TxtCellBoxDesc", "", 32, new Vector2(500, 50), new Vector2(0, -110), UiPalette.TextDim, localised: false);
             var buy = PriceButton(cell.transform, "BtnBox" + i, new Vector2(320, 96), new Vector2(0, -210), UiPalette.Sky,
-                res != null ? res.GetGem(7, 4) : null, out shop._txtCellBoxPrice[i]);
+                GemArt.JewelIcon(), out shop._txtCellBoxPrice[i]);
             buy.onClick.AddListener(() => shop.OnClickBuyBox(idx));
         }
         return section;
@@ -177,7 +201,7 @@ public static class PopupShopBuilder
             int idx = i;
             var cell = Cell(section, "CellJewel" + i, new Vector2(272, CellHeight - 70), new Vector2((i - (count - 1) * 0.5f) * 284, CellY - 35));
             UiBuilder.Label(cell.transform, "TxtJewelName", "UI_PopupShop_Jewel_" + (i + 1), 28, new Vector2(250, 80), new Vector2(0, 215), UiPalette.Trim);
-            Picture(cell.transform, "ImgJewel", res != null ? res.GetGem(3 + i * 2, 4) : null, new Vector2(0, 60), 120 + i * 12);
+            Picture(cell.transform, "ImgJewel", GemArt.JewelIcon(3 + i * 2), new Vector2(0, 60), 120 + i * 12);
             shop._txtJewelDesc[i] = UiBuilder.Label(cell.transform, "TxtJewelDesc", "", 44, new Vector2(250, 60), new Vector2(0, -95), localised: false);
             var buy = PriceButton(cell.transform, "BtnJewel" + i, new Vector2(236, 96), new Vector2(0, -210), UiPalette.Good, null, out shop._txtPriceList[i]);
             buy.onClick.AddListener(() => shop.OnClickJewel(idx));

@@ -34,6 +34,9 @@ public class CellSoul : Component
     public Text? _txtEqBtn;
 
     public Button? _btnEq;
+
+    /// <summary>The card itself: a tap shows what the soul does.</summary>
+    public Button? _btnInfo;
     public Button? _btnLevelUp;
     public Sprite? _sprGreenBtn;
     public Sprite? _sprRedBtn;
@@ -77,6 +80,11 @@ public class CellSoul : Component
         {
             _btnLevelUp.onClick.RemoveListener(OnPressLevelUp);
             _btnLevelUp.onClick.AddListener(OnPressLevelUp);
+        }
+        if (_btnInfo != null)
+        {
+            _btnInfo.onClick.RemoveListener(OnPressInfo);
+            _btnInfo.onClick.AddListener(OnPressInfo);
         }
         // A soul not owned yet shows what its first level would give.
         SetSpecDataUI();
@@ -130,7 +138,7 @@ public class CellSoul : Component
         if (row != null)
         {
             SetText(_txtSoulAttack, string.Format("{0} {1}", "<color=white>" + Local("MNData_gemAttack") + ":</color>", Attack(row, level)));
-            SetText(_txtSoulAttackDelay, string.Format("{0} {1}", "<color=white>" + Local("MNData_gemAttackSpd") + ":</color>",
+            SetText(_txtSoulAttackDelay, string.Format("{0} {1}", "<color=white>" + Local("CellSoul_AttackDelay") + ":</color>",
                 AttackDelay(row, level).ToString("0.##", CultureInfo.InvariantCulture) + "s"));
         }
         SetText(_txtSoulName, UnitName());
@@ -160,6 +168,15 @@ public class CellSoul : Component
     private void OnPressEq() => _eqCall?.Invoke();
 
     private void OnPressLevelUp() => _lvUpCall?.Invoke();
+
+    private void OnPressInfo()
+    {
+        var popup = GetComponentInParent<PopupSoul>();
+        if (popup != null) popup.ShowSoulInfo(_soulType);
+    }
+
+    /// <summary>Localisation key of what soul <paramref name="kind"/> does.</summary>
+    public static string DescKey(eSoulUnit kind) => "SoulDesc_" + kind;
 
     private string UnitName() => MNLocalized.instance != null ? MNLocalized.instance.GetUnitName(_soulType) : _soulType.ToString();
 

@@ -109,6 +109,18 @@ public class PopupSoul : UICommon
 
     public override void OnClickBackKey() => OnClickClose();
 
+    /// <summary>The note beside the hero's row: what souls are, or the tapped soul's name and attack.</summary>
+    public Text? _txtNoteTitle;
+    public Text? _txtNoteDesc;
+
+    /// <summary>Shows in the note what soul <paramref name="kind"/> is and does.</summary>
+    public void ShowSoulInfo(eSoulUnit kind)
+    {
+        var table = MNLocalized.instance;
+        if (_txtNoteTitle != null) _txtNoteTitle.text = table != null ? table.GetUnitName(kind) : kind.ToString();
+        if (_txtNoteDesc != null) _txtNoteDesc.text = CvsBattle.Local(CellSoul.DescKey(kind));
+    }
+
     /// <summary>Saves (the server too) and fades out.</summary>
     public void OnClickClose()
     {

@@ -42,7 +42,7 @@ public static class PopupSoulBuilder
             UiBuilder.Label(empty.transform, "TxtEmpty", "UI_PopupSoul_EmptySlot", 30, new Vector2(CardW - 20, 44), new Vector2(0, -70), UiPalette.TextDim);
         }
         popup._tsMySlotList = Row(body, "MySlotList", new Vector2(eqW, CardH), new Vector2(EqRowX, EqRowY), TextAnchor.MiddleLeft);
-        BuildNote(body);
+        BuildNote(body, popup);
 
         float allW = 6 * CardW + 5 * CardGap;
         UiBuilder.Label(body, "TxtCollection", "UI_PopupSoul_Collection", 36, new Vector2(allW, 44), new Vector2(0, -44), UiPalette.Trim);
@@ -73,12 +73,12 @@ public static class PopupSoulBuilder
     }
 
     // What souls do and what a level costs, beside the hero's row.
-    private static void BuildNote(RectTransform body)
+    private static void BuildNote(RectTransform body, PopupSoul popup)
     {
         var note = UiBuilder.Image(body, "Note", SoulCellArt.Plate(720, CardH - 20), new Vector2(720, CardH - 20), new Vector2(460, EqRowY));
         note.raycastTarget = false;
-        UiBuilder.Label(note.transform, "TxtNoteTitle", "UI_PopupSoulDesc_Title", 40, new Vector2(660, 56), new Vector2(0, 120), UiPalette.Trim);
-        UiBuilder.Label(note.transform, "TxtNoteDesc", "UI_PopupSoulDesc_Desc", 30, new Vector2(660, 110), new Vector2(0, 25), UiPalette.Text);
+        popup._txtNoteTitle = UiBuilder.Label(note.transform, "TxtNoteTitle", "UI_PopupSoulDesc_Title", 40, new Vector2(660, 56), new Vector2(0, 120), UiPalette.Trim);
+        popup._txtNoteDesc = UiBuilder.Label(note.transform, "TxtNoteDesc", "UI_PopupSoulDesc_Desc", 30, new Vector2(660, 110), new Vector2(0, 25), UiPalette.Text);
         var arrow = UiBuilder.Image(note.transform, "ImgArrow", SoulCellArt.Arrow(), new Vector2(44, 44), new Vector2(-300, -95));
         arrow.raycastTarget = false;
         UiBuilder.Label(note.transform, "TxtNoteCost", "UI_PopupSoul_CostHint", 28, new Vector2(570, 90), new Vector2(20, -95), UiPalette.TextDim,
@@ -89,8 +89,12 @@ public static class PopupSoulBuilder
     private static CellSoul Card(RectTransform row, eSoulUnit kind)
     {
         var card = UiBuilder.Image(row, "CellSoul_" + kind, SoulCellArt.Card(CardW, CardH, false), new Vector2(CardW, CardH), Vector2.Zero);
-        card.raycastTarget = false;
+        // A tap on the card (outside its two buttons) tells what the soul does.
+        var tap = card.gameObject.AddComponent<Button>();
+        tap.targetGraphic = card;
+        tap.transition = SelectableTransition.None;
         var cell = card.gameObject.AddComponent<CellSoul>();
+        cell._btnInfo = tap;
         cell._soulType = kind;
         cell._imgCard = card;
         cell._sprCard = card.sprite;

@@ -82,6 +82,9 @@ public partial class UnitEntity
 
     private void BindAttackArea()
     {
+        // A body on the default layer moves to its side's; special layers (a shadow, a hiding unit) stay.
+        int body = UnitLayers.BodyOf(_teamType);
+        if (body >= 0 && UnitLayers.IsSideOrDefault(gameObject.layer)) gameObject.layer = body;
         if (_attackRangeColl != null) _attackRangeColl.Init(this, eTeamType.None);
     }
 }

@@ -11,9 +11,8 @@ public partial class UnitEntity
     /// <summary>Label of the hit-flash tween, followed by the instance number.</summary>
     public const string PUPPET_COLOR = "PUPPET_COLOR";
 
-    private const float FlashStep = 0.1f;
-
     private string? _flashId;
+    private float _lastFlashAt = float.NegativeInfinity;
     private Action<float>? _onFlashAlpha;
     private Sequence? _flash;
 
@@ -65,12 +64,21 @@ public partial class UnitEntity
         renderer.SetPropertyBlock(_block);
     }
 
-    /// <summary>The hit flash: the white overlay falls from opaque to 0.7 in 0.1 s, then from opaque to 0 in 0.1 s.</summary>
+    /// <summary>
+    /// The hit flash: the fill overlay tints the body partly and fades out (<see cref="HitFlashLook"/>);
+    /// a hit sooner than the look's least gap after the last flash adds none, so steady fire
+    /// flickers instead of keeping the body white.
+    /// </summary>
     public void BeHitEffect(HitInfo? hitInfo)
     {
         if (_puppet == null) return;
+        var look = HitFlashLook.Current;
+        float now = Time.time;
+        if (now - _lastFlashAt < look.MinGap && now >= _lastFlashAt) return;
+        _lastFlashAt = now;
         _onFlashAlpha ??= SetFlashAlpha;
-        // Rewound on every hit rather than rebuilt: a unit flashes many times a second under fire.
+        SetFlashAlpha(look.Peak);
+        // Rewound on every flash rather than rebuilt: a unit flashes many times a fight.
         if (_flash != null && _flash.IsActive())
         {
             _flash.Restart();
@@ -79,8 +87,7 @@ public partial class UnitEntity
         var id = FlashTweenId;
         Tweens.Kill(id);
         _flash = Tweens.Sequence()
-            .Append(Tweens.Float(1f, 0.7f, FlashStep, _onFlashAlpha))
-            .Append(Tweens.Float(1f, 0f, FlashStep, _onFlashAlpha))
+            .Append(Tweens.Float(look.Peak, 0f, look.Duration, _onFlashAlpha).SetEase(Ease.OutQuad))
             .SetId(id)
             .SetTarget(this)
             .SetAutoKill(false);
@@ -122,7 +129,7 @@ public partial class UnitEntity
     /// <summary>How far behind its unit the shadow copy stands.</summary>
     public const float CopyGap = 2f;
 
-    private void SetFlashAlpha(float alpha) => SetPuppetColorShader(new Color(1f, 1f, 1f, alpha));
+    private void SetFlashAlpha(float alpha) => SetPuppetColorShader(HitFlashLook.Current.At(alpha));
 
     /// <summary>True when the object is the template <paramref name="kind"/> or a copy of it.</summary>
     private bool IsKind(string kind)

@@ -77,13 +77,14 @@ public class UnitEnemy : UnitEntity
     }
 
     /// <summary>
-    /// Walks towards the target until something is inside the attack area, then starts the attack
-    /// (after the ground marker a boss asked for) and remembers where the target stood.
+    /// Walks towards the target until something is inside the attack area and the body stands on
+    /// screen, then starts the attack (after the ground marker a boss asked for) and remembers
+    /// where the target stood.
     /// </summary>
     public virtual void UpdateMove()
     {
         if (IsDeath() || _myState == eState.Stun || _isAttackIng) return;
-        if (!UpdateAttackCheck())
+        if (!UpdateAttackCheck() || WalksIntoView())
         {
             Move(TargetLookDirection(), _moveState);
             return;
@@ -96,6 +97,18 @@ public class UnitEnemy : UnitEntity
         }
         SetAnimation(_attackState, false);
         if (_targetEntity != null) _tempTargetPos = _targetEntity.GetPosition();
+    }
+
+    /// <summary>
+    /// True while the body reaches beyond the screen's edge and walking towards the target brings it
+    /// in: a long reach does not let an archer or a boss strike from off-screen.
+    /// </summary>
+    private bool WalksIntoView()
+    {
+        float overhang = BattleView.Overhang(this);
+        if (overhang == 0f) return false;
+        int towards = TargetLookDirection();
+        return towards != 0 && MathF.Sign(overhang) != towards;
     }
 
     /// <summary>The enemies' hit: refused only when already dead (see <see cref="UnitEntity.BeHit"/>).</summary>

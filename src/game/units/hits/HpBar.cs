@@ -28,6 +28,54 @@ public class HpBar : Component
 
     public GameObject? _goBossIcon;
 
+    private static readonly List<HpBar> ActiveList = new();
+
+    private float _homeY = float.NaN;
+    private float _lift;
+
+    /// <summary>The bars showing now, for <see cref="HpBarSpread"/>.</summary>
+    public static IReadOnlyList<HpBar> Active => ActiveList;
+
+    protected override void OnEnable()
+    {
+        if (float.IsNaN(_homeY)) _homeY = transform.localPosition.Y;
+        if (!ActiveList.Contains(this)) ActiveList.Add(this);
+    }
+
+    protected override void OnDisable() => ActiveList.Remove(this);
+
+    protected override void OnDestroy() => ActiveList.Remove(this);
+
+    /// <summary>The bar and its text at the bar's own height, in the world.</summary>
+    public Rect HomeRect()
+    {
+        var p = transform.position;
+        float scale = MathF.Abs(transform.lossyScale.Y);
+        float y = p.Y - _lift;
+        float w = 0.6f, top = 0.1f;
+        if (_txtHp != null && !string.IsNullOrEmpty(_txtHp.text))
+        {
+            var r = _txtHp.LocalRect;
+            w = MathF.Max(w, r.width);
+            top = _txtHp.transform.localPosition.Y + r.height * 0.5f;
+        }
+        var frame = _tsHpBar != null ? MathF.Abs(_tsHpBar.localPosition.X) * 2f : w;
+        w = MathF.Max(w, frame) * scale;
+        top *= scale;
+        return new Rect(p.X - w * 0.5f, y - 0.08f * scale, w, top + 0.08f * scale);
+    }
+
+    /// <summary>Raises the bar by <paramref name="lift"/> above its own height.</summary>
+    public void SetLift(float lift)
+    {
+        if (lift == _lift || float.IsNaN(_homeY)) return;
+        _lift = lift;
+        var parent = transform.parent;
+        float scale = parent != null ? MathF.Abs(parent.lossyScale.Y) : 1f;
+        var p = transform.localPosition;
+        transform.localPosition = new Vector3(p.X, _homeY + lift / MathF.Max(scale, 1e-4f), p.Z);
+    }
+
     /// <summary>Shows <paramref name="unit"/> from now on, in its side's colour.</summary>
     public void Init(UnitEntity unit)
     {

@@ -96,23 +96,11 @@ public partial class UnitEntity
 
     /// <summary>
     /// Shows the floating number for a hit at the unit's HP bar: red "CRIT" with three times the
-    /// damage on a critical, red "KILL" on an instant kill of a non-boss, grey for a soul's hit.
+    /// damage on a critical, red "KILL" on an instant kill of a non-boss, grey for a soul's hit. A
+    /// hit on the player's side reads as damage taken; rapid hits add into the number still rising.
     /// </summary>
     public void BeHitDamageText(HitInfo hitInfo, bool kill, bool critical)
     {
-        var pool = MNObjectPool.instance;
-        if (pool == null) return;
-        var go = pool.PopFromPool(DamageTextPool, null);
-        if (go == null) return;
-        var text = go.GetComponent<DamageText>();
-        if (text == null)
-        {
-            pool.PushToPool(DamageTextPool, go);
-            return;
-        }
-        go.transform.localScale = Vector3.One;
-        go.transform.position = DamageTextAnchor();
-
         var color = hitInfo._fontColor;
         int fontSize = hitInfo._fontSize;
         int number = hitInfo._damage;
@@ -134,7 +122,27 @@ public partial class UnitEntity
             color = new Color(0.7f, 0.7f, 0.7f, 1f);
             fontSize = 40;
         }
-        text.ActDamage(number, color, label, fontSize);
+        var style = _teamType == eTeamType.My ? DamageStyle.Taken : critical ? DamageStyle.Critical : DamageStyle.Dealt;
+        ShowNumber(number, color, label, fontSize, style);
+    }
+
+    /// <summary>A floating number at the unit's HP bar, added into a young one of the same look when there is one.</summary>
+    protected void ShowNumber(int number, Color color, string label, int fontSize, DamageStyle style)
+    {
+        if (DamageText.TryMerge(this, style, color, label, fontSize, number)) return;
+        var pool = MNObjectPool.instance;
+        if (pool == null) return;
+        var go = pool.PopFromPool(DamageTextPool, null);
+        if (go == null) return;
+        var text = go.GetComponent<DamageText>();
+        if (text == null)
+        {
+            pool.PushToPool(DamageTextPool, go);
+            return;
+        }
+        go.transform.localScale = Vector3.One;
+        go.transform.position = DamageTextAnchor();
+        text.ActDamage(number, color, label, fontSize, style, this);
     }
 
     /// <summary>The default record of this unit's hit: its damage at font size 30 in the number's own colour.</summary>

@@ -38,6 +38,20 @@ public class AttackRangeColl : Component
         _unitEntity = unitEntity;
         _teamType = teamType;
         _targetList.Clear();
+        PlaceOnSideLayer();
+    }
+
+    /// <summary>Puts the box on its side's area layer, where it meets only the other side's bodies (see <see cref="UnitLayers"/>).</summary>
+    private void PlaceOnSideLayer()
+    {
+        if (_coll == null) return;
+        var go = _coll.gameObject;
+        // A box on a unit's own node is that unit's body too; leave it where the unit stands.
+        if (!UnitLayers.IsSideOrDefault(go.layer) || go.GetComponent<UnitEntity>() != null) return;
+        var owner = _unitEntity;
+        var side = _teamType != eTeamType.None ? _teamType : owner == null ? eTeamType.None : owner._teamType;
+        int layer = UnitLayers.AreaOf(side);
+        go.layer = layer >= 0 ? layer : 0;
     }
 
     /// <summary>The live list of units inside (callers that hit while walking it walk a copy).</summary>

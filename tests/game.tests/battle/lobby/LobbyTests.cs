@@ -21,7 +21,7 @@ public class LobbyTests
 
         Assert.False(Shows(lobby._btnBattleOn));
         Assert.False(Shows(lobby._goBestWaveTxt));
-        Assert.Equal(string.Empty, TextOf(lobby._txtTitleStage));
+        Assert.Equal("<color=#A9AECB>Stage 2</color>", TextOf(lobby._txtTitleStage));
         Assert.Equal(1, lobby._selectStageIdx);
         Assert.Equal(0, rig.Data._selectStage);
     }

@@ -52,7 +52,7 @@ public class RewardTests
             Assert.True(popup._goRootList[PopupReward.SoulGroup]!.activeSelf);
             Assert.Equal("Knight", TextOf(popup._txtSoulName));
             Assert.Equal("x" + shown, TextOf(popup._txtCntList[PopupReward.SoulCount]));
-            Assert.Equal($"OK ({5 - shown}/5)", TextOf(popup._txtBtn));
+            Assert.Equal($"OK ({shown}/5)", TextOf(popup._txtBtn));
             Assert.Equal("PuppetSoul_Knight", popup._soulFigure!.name);
             Assert.Equal(1, popup._tsPuppetRoot!.childCount);
             rig.Host.Step().ClickControl("BtnRewardClose").StepSeconds(0.5f);

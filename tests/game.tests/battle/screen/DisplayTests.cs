@@ -5,7 +5,7 @@ namespace vaelrune.Tests.Battle.Screen;
 public class DisplayTests
 {
     [Theory]
-    [InlineData(7, -1, "<color=#FDA91A>7</color>/50", "7 Stage", false)]
+    [InlineData(7, -1, "<color=#FDA91A>7</color>/50", "Wave 7", false)]
     [InlineData(20, -1, "<color=red>20</color>/50", "", true)]
     [InlineData(60, 3, "<color=red>3</color> Grade Boss", "", false)]
     public void The_wave_counter_shows_regular_waves_boss_waves_and_boss_mode(int wave, int bossMode, string counter, string banner, bool heals)

@@ -71,7 +71,7 @@ public class RunStartTests
 
         rig.Host.ClickControl("SkillRoot/" + OfferedButtons()[0].name);
         Assert.Equal("<color=#FDA91A>2</color>/50", TextOf(rig.Screen._txtStage));
-        Assert.Equal("2 Stage", TextOf(rig.Screen._txtNextStage));
+        Assert.Equal("Wave 2", TextOf(rig.Screen._txtNextStage));
         rig.Host.StepSeconds(0.45f);
         Assert.True(rig.Screen._cgNextStage!.alpha > 0.8f);
         rig.Host.StepSeconds(0.45f);

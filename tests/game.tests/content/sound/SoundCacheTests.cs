@@ -15,6 +15,17 @@ public sealed class SoundCacheTests : IDisposable
     }
 
     [Fact]
+    public void SixteenBitSamplesAreTheSameWhetherRenderedNowOrReadBackFromTheFile()
+    {
+        var rendered = NewCache().LoadPcm("click");
+        var stored = NewCache().LoadPcm("click");
+
+        Assert.Equal(Array.ConvertAll(RenderedClips.Get("click").Samples, WavFile.ToPcm), rendered);
+        Assert.Equal(rendered, stored);
+        Assert.Empty(_warnings);
+    }
+
+    [Fact]
     public void FirstLoadRendersAndStoresTheClipUnderTheVersionFolder()
     {
         var cache = NewCache();

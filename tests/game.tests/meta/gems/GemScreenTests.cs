@@ -143,7 +143,12 @@ public class GemScreenTests
         Assert.Equal("Move Speed: 2", TextOf(rig.Popup._slotList[0]._uiItem!._txtItemInfo));
         rig.Host.PointerUp();
         Assert.Null(rig.Popup._selectSlot);
+        // Let go where it was taken, it was a tap: the plate stays a moment and the line below says what the gem gives.
+        Assert.True(Shows(rig.Popup._slotList[0]._uiItem!._goInfo));
+        Assert.Equal("Grade 2 Move Speed gem: Move Speed +2 while equipped", TextOf(rig.Popup._txtMergeDesc));
+        rig.Host.StepSeconds(PopupItem.GemInfoTime + 0.1f);
         Assert.False(Shows(rig.Popup._slotList[0]._uiItem!._goInfo));
+        Assert.Equal(CvsBattle.Local("PopupItem_txtMergeDesc"), TextOf(rig.Popup._txtMergeDesc));
     }
 
     [Fact]

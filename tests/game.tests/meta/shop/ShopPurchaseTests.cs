@@ -98,7 +98,7 @@ public class ShopPurchaseTests
         Assert.False(rig.Loading);
         if (souls == 0) return;
         Assert.True(Shows(rig.Reward._goRootList[PopupReward.SoulGroup]));
-        Assert.Equal($"OK ({souls - 1}/{souls})", TextOf(rig.Reward._txtBtn));
+        Assert.Equal(souls == 1 ? "OK" : $"OK (1/{souls})", TextOf(rig.Reward._txtBtn));
         foreach (var kind in rig.Reward._soulUnitList) Assert.Equal(1, rig.Data.GetSoulData(kind)!._have);
     }
 

@@ -17,7 +17,7 @@ public class SoulScreenTests
         Assert.Equal(("Lv.1 Dragon", "x1", "x1"), (TextOf(cell._txtName), TextOf(cell._txtCnt), TextOf(cell._txtLevelUp)));
         var row = MNSpec.instance!.GetSoulSpecData(eSoulUnit.Dragon)!;
         Assert.Equal("<color=white>Attack:</color> " + (row._attack + row._addAttack), TextOf(cell._txtSoulAttack));
-        Assert.Equal("<color=white>Attack Speed:</color> " + (row._attackDelay - 0.1f).ToString("0.##", System.Globalization.CultureInfo.InvariantCulture) + "s", TextOf(cell._txtSoulAttackDelay));
+        Assert.Equal("<color=white>Attack Interval:</color> " + (row._attackDelay - 0.1f).ToString("0.##", System.Globalization.CultureInfo.InvariantCulture) + "s", TextOf(cell._txtSoulAttackDelay));
         Assert.Equal(Color.white, cell._btnLevelUp!.targetGraphic!.color);
 
         rig.Press(eSoulUnit.Dragon, "BtnLevelUp");
@@ -29,7 +29,7 @@ public class SoulScreenTests
         Assert.Equal(CellSoul.GreyTint, cell._btnLevelUp.targetGraphic.color);
         Assert.Equal(("Dragon", "LV.2"), (TextOf(cell._txtSoulName), TextOf(cell._txtSoulLevel)));
         Assert.Equal("<color=white>Attack:</color> " + (row._attack + 2 * row._addAttack), TextOf(cell._txtSoulAttack));
-        Assert.Equal("<color=white>Attack Speed:</color> " + (row._attackDelay - 0.2f).ToString("0.##", System.Globalization.CultureInfo.InvariantCulture) + "s", TextOf(cell._txtSoulAttackDelay));
+        Assert.Equal("<color=white>Attack Interval:</color> " + (row._attackDelay - 0.2f).ToString("0.##", System.Globalization.CultureInfo.InvariantCulture) + "s", TextOf(cell._txtSoulAttackDelay));
         // The burst plays on the card, then goes back to the pool.
         var fx = cell.transform.Find(SoulLevelUpFx.PoolName);
         Assert.True(fx != null && fx.gameObject.activeSelf);
@@ -84,7 +84,7 @@ public class SoulScreenTests
         rig.Open();
 
         var cell = rig.Cell(eSoulUnit.Archer);
-        Assert.Equal("<color=white>Attack Speed:</color> " + delay, TextOf(cell._txtSoulAttackDelay));
+        Assert.Equal("<color=white>Attack Interval:</color> " + delay, TextOf(cell._txtSoulAttackDelay));
         Assert.Equal("<color=white>Attack:</color> " + (40 + 7 * level), TextOf(cell._txtSoulAttack));
     }
 

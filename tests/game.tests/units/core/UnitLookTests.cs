@@ -23,12 +23,13 @@ public class UnitLookTests
         Assert.False(Tweens.IsTweening(other.FlashTweenId));
 
         var body = unit._puppet!;
+        var look = HitFlashLook.Current;
+        Assert.Equal(look.Peak, body.fillAlpha, 3);
+        Assert.True(look.Peak < 1f, "the flash only tints the body");
+        Assert.Equal(look.Tint.WithAlpha(body.fillAlpha), body.fillColor);
         host.Step(3);
-        Assert.InRange(body.fillAlpha, 0.7f, 0.99f);
-        Assert.Equal(Color.white.WithAlpha(body.fillAlpha), body.fillColor);
-        host.Step(4);
-        Assert.InRange(body.fillAlpha, 0.01f, 0.99f);
-        host.Step(6);
+        Assert.InRange(body.fillAlpha, 0.01f, look.Peak - 0.01f);
+        host.StepSeconds(look.Duration);
         Assert.Equal(0f, body.fillAlpha);
         Assert.False(Tweens.IsTweening(id));
     }

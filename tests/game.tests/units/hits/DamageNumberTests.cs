@@ -46,7 +46,9 @@ public class DamageNumberTests
         var number = Assert.Single(TestPools.Live("DamageText")).GetComponent<DamageText>()!;
         var label = number._textDamage!;
         Assert.Equal(text, label.text);
-        Assert.Equal(fontSize * number._pixelSize, label.fontSize, 5);
+        var style = @case is Case.Critical or Case.CriticalKill or Case.SoulCritical ? DamageStyle.Critical : DamageStyle.Dealt;
+        Assert.Equal(style, number.Style);
+        Assert.Equal(fontSize * DamageNumberLook.For(style).SizeScale * number._pixelSize, label.fontSize, 5);
         var expectedColour = @case switch
         {
             Case.Plain or Case.BossKill => Blue,
@@ -58,7 +60,7 @@ public class DamageNumberTests
     }
 
     [Fact]
-    public void A_number_rises_from_the_hp_bar_jumps_aside_fades_and_returns_to_its_pool()
+    public void A_number_pops_at_the_hp_bar_rises_drifts_aside_fades_and_returns_to_its_pool()
     {
         using var host = new TestHost();
         var pool = TestPools.Make("DamageText");
@@ -70,18 +72,24 @@ public class DamageNumberTests
         var number = Assert.Single(TestPools.Live("DamageText")).GetComponent<DamageText>()!;
         float riseY = barPos.Y + 155f * number._pixelSize;
         Assert.Equal(riseY, number.transform.position.Y, 4);
+        Assert.True(number.transform.localScale.X > 1.2f, "a new number pops in large");
 
-        host.StepSeconds(0.25f);
-        Assert.True(number.transform.position.Y > riseY);
-        host.StepSeconds(0.26f);
+        float lastY = riseY;
+        for (int i = 0; i < 30; i++)
+        {
+            host.Step();
+            Assert.True(number.transform.position.Y > lastY, "the number keeps rising");
+            lastY = number.transform.position.Y;
+        }
+        Assert.Equal(1f, number.transform.localScale.X, 3);
         float side = number.transform.position.X - barPos.X;
         Assert.InRange(MathF.Abs(side), 10f * number._pixelSize - 1e-4f, 19f * number._pixelSize + 1e-4f);
-        Assert.Equal(riseY, number.transform.position.Y, 4);
         host.StepSeconds(0.08f);
         Assert.InRange(number._textDamage!.color.a, 0.01f, 0.99f);
 
         host.StepSeconds(0.1f);
         Assert.False(number.gameObject.activeSelf);
         Assert.Contains(number.gameObject, pool.GetPoolItem("DamageText")!.poolList);
+        Assert.Empty(DamageText.Live);
     }
 }

@@ -98,6 +98,18 @@ public static class PortalArt
         return a;
     }
 
+    /// <summary>The padlock over a portal not open yet: a steel shackle on a brass body with a keyhole.</summary>
+    public static VectorArt Lock()
+    {
+        var a = new VectorArt("PortalLock");
+        a.Circle(0, 0.05f, 0.62f, Tone.Alpha(Tone.Hex(0x0E1A2E), 0.45f));
+        a.Arc(0, 0.12f, 0.2f, 0.08f, 0, 180, Tone.Hex(0xB8C2D4));
+        a.Box(0, -0.12f, 0.56f, 0.44f, Lit(Tone.Hex(0xE8C170), 0.1f, -0.34f), 0.07f, Ink, Line);
+        a.Circle(0, -0.08f, 0.06f, Ink);
+        a.Box(0, -0.18f, 0.05f, 0.13f, Ink, 0.02f);
+        return a;
+    }
+
     /// <summary>The sign of the "coming soon" portal: a question mark on a plaque.</summary>
     public static VectorArt Soon()
     {

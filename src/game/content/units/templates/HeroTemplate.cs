@@ -18,10 +18,14 @@ internal static class HeroTemplate
 {
     public const string Name = "Hero";
 
+    /// <summary>The hero's place among the units' sorting groups: above every enemy and boss (0), so a crowd never hides it.</summary>
+    public const int SortingOrder = 5;
+
     public static GameObject Build()
     {
         var hero = UnitAssembly.Build<UnitHero>(Name, UnitRigs.Get(Name), HeroLayout(), HeroStats.Hero, eTeamType.My, eUnitType.Unit, HeroStats.AfterimageCount);
         var root = hero.transform;
+        if (hero._sortingGroup != null) hero._sortingGroup.sortingOrder = SortingOrder;
         var body = root.Find("Body")!;
         hero.transform.position = new Vector3(0f, Util.GROUND_POS_Y, 0f);
 

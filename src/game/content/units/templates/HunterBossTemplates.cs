@@ -30,6 +30,7 @@ internal static class HunterBossTemplates
         // A hiding hunter stands on its own layer, which nothing else on the field touches: the
         // hero's shots pass through it and the hero's attack area lets it go.
         Physics2D.IgnoreLayerCollision(BossHunterBase.HideLayer, 0);
+        UnitLayers.Register(BossHunterBase.HideLayer);
 
         BossTemplates.Classes["Boss_DeathHunter"] = (name, parts) =>
         {

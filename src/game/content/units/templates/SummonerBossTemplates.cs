@@ -12,6 +12,7 @@ internal static class SummonerBossTemplates
     {
         // Shadow copies stand on their own layer, which nothing else on the field touches.
         Physics2D.IgnoreLayerCollision(BossAssasin.ShadowLayer, 0);
+        UnitLayers.Register(BossAssasin.ShadowLayer);
 
         BossTemplates.Classes["Boss_Succubus"] = (name, parts) =>
         {

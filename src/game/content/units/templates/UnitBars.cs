@@ -14,6 +14,9 @@ public static class UnitBars
 {
     public const float Pad = 0.025f;
 
+    /// <summary>Health text heights in world units: 18 and 22 pixels at 720 lines and the run's zoom, above the 14 the eye needs.</summary>
+    public const float TextSize = 0.19f, BossTextSize = 0.23f;
+
     private static readonly Dictionary<(float, int), Sprite> Cache = new();
 
     public static HpBar Build(Transform unit, float y, float width, bool boss)
@@ -26,8 +29,9 @@ public static class UnitBars
         bar._sprRender = Renderer(fill, Fill(width, h, 1), 6);
         bar._tsHpBar = fill.transform;
         bar._sprHpBarList = [Fill(width, h, 0), Fill(width, h, 1)];
-        var text = Child(go.transform, "Text", new Vector3(0, h * 0.5f + 0.09f, 0)).AddComponent<TextRenderer>();
-        text.fontSize = boss ? 0.2f : 0.14f;
+        float size = boss ? BossTextSize : TextSize;
+        var text = Child(go.transform, "Text", new Vector3(0, h * 0.5f + size * 0.6f, 0)).AddComponent<TextRenderer>();
+        text.fontSize = size;
         text.outlineColor = new Color(0.05f, 0.03f, 0.03f, 1f);
         text.outlineWidth = 0.02f;
         text.bold = true;

@@ -1,0 +1,134 @@
+using System.Data;
+using System.Data.Common;
+using System.Text;
+
+namespace Vaelrune.Server.Storage;
+
+/// <summary>
+/// The statements both stores share: standard SQL with named "@" parameters, which SQLite and
+/// PostgreSQL read alike. Column names come from the fixed schema, values always go in as parameters.
+/// </summary>
+internal static class PlayerSql
+{
+    /// <summary>The columns a login reads back, in <see cref="ReadPlayer"/>'s order.</summary>
+    public const string PlayerColumns =
+        "uid, name, coin, play_count, item1, item2, item3, item4, item5, record1, record2, record3, " +
+        "idle1, idle2, idle3, pay_count, pay_price, ad_banner, ad_interstitial, ad_continuous, ad_reward, created, updated";
+
+    /// <summary>Creates the player when missing; a new guest is bound to the secret it came with.</summary>
+    public const string InsertIfMissing = """
+        INSERT INTO players (auth_type, auth_id, name, device_secret_hash, created, updated)
+        VALUES (@auth_type, @auth_id, @name, @secret, @now, @now)
+        ON CONFLICT (auth_type, auth_id) DO NOTHING
+        """;
+
+    /// <summary>
+    /// Opens the session and returns the record, in one statement: only when the player has no
+    /// device secret yet (then the given one, if any, is bound) or the given secret is the bound one.
+    /// </summary>
+    public const string OpenSession = """
+        UPDATE players SET token_hash = @hash, device_secret_hash = COALESCE(device_secret_hash, @secret),
+            device_id = @device_id, email = @email, adid = @adid, client_version = @version
+        WHERE auth_type = @auth_type AND auth_id = @auth_id
+            AND (device_secret_hash IS NULL OR device_secret_hash = @secret)
+        RETURNING
+        """ + " " + PlayerColumns;
+
+    public const string PlayerExists = "SELECT 1 FROM players WHERE auth_type = @auth_type AND auth_id = @auth_id";
+
+    public const string TokenHash = "SELECT token_hash FROM players WHERE uid = @uid";
+
+    public const string AddTracking = """
+        INSERT INTO ad_tracking (uid, type, event_name, event_value, created)
+        VALUES (@uid, @type, @name, @value, @created)
+        """;
+
+    public const string ListTracking = """
+        SELECT type, event_name, event_value, created FROM ad_tracking
+        WHERE uid = @uid ORDER BY id DESC LIMIT @limit
+        """;
+
+    /// <summary>Fills the parameters the login statements read.</summary>
+    public static void AddLoginParameters(DbCommand cmd, PlayerIdentity identity, byte[] tokenHash, long nowUnix)
+    {
+        Add(cmd, "@auth_type", identity.AuthType);
+        Add(cmd, "@auth_id", identity.AuthId);
+        Add(cmd, "@name", identity.Name);
+        AddBytes(cmd, "@secret", identity.DeviceSecretHash);
+        Add(cmd, "@now", nowUnix);
+        AddBytes(cmd, "@hash", tokenHash);
+        Add(cmd, "@device_id", identity.DeviceId);
+        Add(cmd, "@email", identity.Email);
+        Add(cmd, "@adid", identity.Adid);
+        Add(cmd, "@version", identity.ClientVersion);
+    }
+
+    /// <summary>Turns <paramref name="cmd"/> into the UPDATE of the changed fields and the change time.</summary>
+    public static void PrepareUpdate(DbCommand cmd, int uid, PlayerUpdate update, long nowUnix)
+    {
+        var sql = new StringBuilder("UPDATE players SET ");
+        for (var i = 0; i < update.Values.Count; i++)
+        {
+            var (field, value) = update.Values[i];
+            // The column name is the fixed field key, never text from the request.
+            sql.Append(field.Key).Append(" = @v").Append(i).Append(", ");
+            Add(cmd, "@v" + i, value);
+        }
+        sql.Append("updated = @now WHERE uid = @uid");
+        cmd.CommandText = sql.ToString();
+        Add(cmd, "@now", nowUnix);
+        Add(cmd, "@uid", uid);
+    }
+
+    public static void Add(DbCommand cmd, string name, object value)
+    {
+        var p = cmd.CreateParameter();
+        p.ParameterName = name;
+        p.Value = value;
+        cmd.Parameters.Add(p);
+    }
+
+    public static void AddBytes(DbCommand cmd, string name, byte[]? value)
+    {
+        var p = cmd.CreateParameter();
+        p.ParameterName = name;
+        p.DbType = DbType.Binary;
+        p.Value = value is null ? DBNull.Value : value;
+        cmd.Parameters.Add(p);
+    }
+
+    /// <summary>Reads a row of <see cref="PlayerColumns"/>.</summary>
+    public static PlayerRecord ReadPlayer(DbDataReader r)
+    {
+        var p = new PlayerRecord
+        {
+            Uid = r.GetInt32(0),
+            Name = r.GetString(1),
+            Coin = r.GetInt32(2),
+            PlayCount = r.GetInt32(3),
+        };
+        var column = 4;
+        for (var i = 0; i < PlayerRecord.ItemSlots; i++) p.Items[i] = r.GetString(column++);
+        for (var i = 0; i < PlayerRecord.RecordSlots; i++) p.Records[i] = r.GetString(column++);
+        for (var i = 0; i < PlayerRecord.IdleSlots; i++) p.Idles[i] = r.GetString(column++);
+        p.PayCount = r.GetInt32(column++);
+        p.PayPrice = r.GetDouble(column++);
+        p.AdBanner = r.GetString(column++);
+        p.AdInterstitial = r.GetString(column++);
+        p.AdContinuous = r.GetString(column++);
+        p.AdReward = r.GetString(column++);
+        p.Created = r.GetInt64(column++);
+        p.Updated = r.GetInt64(column);
+        return p;
+    }
+
+    /// <summary>Reads rows of <see cref="ListTracking"/>.</summary>
+    public static async Task<IReadOnlyList<AdTrackingEvent>> ReadTrackingAsync(DbCommand cmd, CancellationToken ct)
+    {
+        var list = new List<AdTrackingEvent>();
+        await using var reader = await cmd.ExecuteReaderAsync(ct);
+        while (await reader.ReadAsync(ct))
+            list.Add(new AdTrackingEvent(reader.GetString(0), reader.GetString(1), reader.GetString(2), reader.GetInt64(3)));
+        return list;
+    }
+}
