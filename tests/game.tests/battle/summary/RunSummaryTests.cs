@@ -114,3 +114,39 @@ public class RunSummaryTests
         Assert.Equal(healed, line.Healed);
     }
 }
+
+/// <summary>Boss mode ends in the short summary.</summary>
+public class BossModeSummaryTests
+{
+    [Fact]
+    public void A_boss_mode_win_shows_the_short_summary_and_keeps_its_grade_boss_and_gems()
+    {
+        using var rig = new ScreenRig();
+        rig.Data._bossMode = 2;
+        rig.Battle._stageNo = 70;
+        rig.Screen.StartGame();
+        rig.Host.Step(2);
+        var go = Engine.Object.Instantiate(Resources.Load("Boss_Griffin")!);
+        go.name = "Boss_Griffin";
+        go.transform.position = new System.Numerics.Vector3(5f, Util.GROUND_POS_Y, 0f);
+        go.SetActive(true);
+        var boss = go.GetComponent<UnitBoss>()!;
+        boss._targetEntity = rig.Hero;
+        rig.Battle.PushEnemy(boss);
+        rig.Host.Step();
+        boss.BeHit(new HitInfo { _unitEntity = rig.Hero, _damage = boss._hp, _fontSize = 30, _source = eDamageSource.Volley });
+
+        var old = rig.Screen;
+        Assert.True(rig.Host.StepUntil(() => rig.SummaryShown, 60 * 10), "no summary after the boss-mode win");
+        var popup = old._runSummary!;
+        Assert.Equal("Boss defeated!", popup._txtTitle!.text);
+        Assert.StartsWith("Boss mode grade 2", popup._txtLine!.text);
+        Assert.False(popup._goKillsRoot!.activeSelf);
+
+        Assert.True(rig.StepToLobby(old));
+        var line = Assert.Single(RunHistory.Load());
+        Assert.Equal((2, true, 1), (line.BossMode, line.Cleared, line.Bosses));
+        Assert.Equal(1, line.Kills["Boss_Griffin"]);
+        Assert.Equal(3, line.Gems["3"]);
+    }
+}
