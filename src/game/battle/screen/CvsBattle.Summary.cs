@@ -12,6 +12,8 @@ public partial class CvsBattle
     public PopupRunHistory? _runHistory;
 
     private Action? _goLobby;
+    private RunRecorder? _recorder;
+    private RunReplayFile? _recording;
 
     /// <summary>The lobby's history button: the kept runs, their plot and the best of them.</summary>
     public void OnClickRuns()
@@ -30,7 +32,8 @@ public partial class CvsBattle
         var data = MNData.instance;
         var battle = MNBattle.instance;
         // The run draws from a source of its own seed, so the seed and the input replay it.
-        int seed = Engine.Random.Range(int.MinValue, int.MaxValue);
+        var replay = RunReplay.Playing;
+        int seed = replay != null ? replay.Seed : Engine.Random.Range(int.MinValue, int.MaxValue);
         Engine.Random.InitState(seed);
         RunTally.Begin(new RunTally
         {
@@ -40,6 +43,53 @@ public partial class CvsBattle
             Seed = seed,
             StartedUtc = DateTime.UtcNow,
         });
+        _recorder = null;
+        _recording = null;
+        if (replay != null) return;
+        // The run records itself from the save it starts on; the replay file is written when it ends.
+        _recording = new RunReplayFile
+        {
+            Version = BundleVersion.bundleversion, Seed = seed, Stage = data != null ? data._selectStage : 0,
+            Hard = battle != null && battle.IsHardMode(), BossMode = data != null ? data._bossMode : -1,
+        };
+        PlayerPrefs.Current.CopyTo(_recording.Ints, _recording.Strings);
+        _recorder = new RunRecorder();
+    }
+
+    /// <summary>Every frame of a counted run: its input into the recording, then the tally.</summary>
+    private void TickRun()
+    {
+        var tally = RunTally.Current;
+        if (tally == null) return;
+        _recorder?.Record();
+        tally.Tick();
+    }
+
+    // The recording of the run that just ended, kept among the newest replays; its name goes into the history line.
+    private string? KeepRecording(RunTally tally)
+    {
+        if (_recorder == null || _recording == null) return null;
+        _recording.Frames = _recorder.Bytes();
+        _recording.FrameCount = _recorder.FrameCount;
+        _recording.Digests.AddRange(tally.Digests);
+        _recorder = null;
+        var folder = RunReplay.FolderIn();
+        var name = "run-" + DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture) + "-" + (uint)_recording.Seed + RunRecorder.Extension;
+        try
+        {
+            _recording.Write(Path.Combine(folder, name));
+            RunReplay.Prune(folder);
+            return name;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Write(LogLevel.Warning, $"replay: {name} could not be written ({e.Message})");
+            return null;
+        }
+        finally
+        {
+            _recording = null;
+        }
     }
 
     /// <summary>
@@ -58,7 +108,10 @@ public partial class CvsBattle
         bool cleared = boss ? tally.BossesBeaten > 0 : wave > MaxWave;
         if (!boss) wave = Math.Min(wave, MaxWave);
         tally.Finish(wave, battle != null ? battle.lv : 1, _continuePopup != null ? _continuePopup.cnt : 0, cleared);
-        RunHistory.Append(RunRecord.From(tally, DateTime.UtcNow));
+        var record = RunRecord.From(tally, DateTime.UtcNow);
+        record.Replay = KeepRecording(tally);
+        if (RunReplay.Playing != null) RunReplay.LastTally = tally;
+        else RunHistory.Append(record);
         if (_runSummary == null) return false;
         BattleTime.Hold(_runSummary);
         _runSummary.Show(tally, then);
