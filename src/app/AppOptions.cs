@@ -20,6 +20,9 @@ public sealed record AppOptions
     /// <summary>"KR", "US", "CN" or "JP"; null follows the system.</summary>
     public string? Language { get; init; }
 
+    /// <summary>--fullscreen (true) or --windowed (false) for this run; null keeps the stored setting.</summary>
+    public bool? FullScreen { get; init; }
+
     /// <summary>The game server's address; null lets the game choose.</summary>
     public string? Server { get; init; }
 

@@ -17,7 +17,9 @@ public static class CommandLine
           --seed S            seed the game's random source
           --screenshot FILE   write a PNG of the last frame (needs a window)
           --data-dir DIR      keep saves, settings, logs and caches in DIR
-          --lang KR|US|CN|JP  language of the game's texts (default: the system's)
+          --lang KR|US|CN|JP  language of the game's texts for this run (default: the settings')
+          --fullscreen        borderless full screen for this run
+          --windowed          a window for this run
           --server URL        address of the game server
           --autoplay          let a simple bot play
           --verbose           print info lines to the console in headless runs too
@@ -51,6 +53,12 @@ public static class CommandLine
                 case "--headless": o = o with { Headless = Flag(name, inline) }; break;
                 case "--autoplay": o = o with { Autoplay = Flag(name, inline) }; break;
                 case "--verbose": o = o with { Verbose = Flag(name, inline) }; break;
+                case "--fullscreen" or "--windowed":
+                    bool full = name == "--fullscreen" && Flag(name, inline) || name == "--windowed" && !Flag(name, inline);
+                    if (o.FullScreen is { } already && already != full)
+                        throw new CommandLineError("--fullscreen and --windowed cannot be used together");
+                    o = o with { FullScreen = full };
+                    break;
                 case "--dev": o = o with { Dev = Flag(name, inline) }; break;
                 case "--replay": o = o with { ReplayPath = Path(name, Value(args, ref i, name, inline)) }; break;
                 case "--runs": o = o with { ListRuns = Flag(name, inline) }; break;

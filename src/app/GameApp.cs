@@ -12,7 +12,7 @@ namespace Vaelrune.App;
 public static class GameApp
 {
     /// <summary>Text resources whose characters the font atlas should hold from the start.</summary>
-    private static readonly string[] TextResources = ["LocalizedText", "CardSpec", "SpecEnemy"];
+    private static readonly string[] TextResources = ["LocalizedText", "SettingsText", "CardSpec", "SpecEnemy"];
 
     public static int Run(AppOptions options) => Run(options, null);
 
@@ -84,6 +84,8 @@ public static class GameApp
         {
             DataDir = folders.Data,
             CacheDir = folders.Cache,
+            ConfigDir = folders.Config,
+            FullScreen = options.FullScreen,
             Language = options.Language,
             Seed = options.Seed,
             Headless = options.Headless,
@@ -99,7 +101,7 @@ public static class GameApp
             if (options.Autoplay) Vaelrune.Autoplay.AutoplayBot.Install();
 
             if (options.Headless) RunHeadless(engine, options.Frames);
-            else RunWindow(engine, options, window);
+            else RunWindow(engine, options, folders.Config, window);
         }
         finally
         {
@@ -128,18 +130,40 @@ public static class GameApp
         Application.NotifyQuit();
     }
 
-    private static void RunWindow(EngineHost engine, AppOptions options, Func<RaylibHostOptions, RaylibHostOptions>? window)
+    private static void RunWindow(EngineHost engine, AppOptions options, string configDir, Func<RaylibHostOptions, RaylibHostOptions>? window)
     {
         var hostOptions = new RaylibHostOptions
         {
             MaxFrames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
-            FontLanguage = LanguageDetector.FontLanguage(Application.systemLanguage),
+            FontLanguage = LanguageDetector.FontLanguage(GameSettings.Language is var l && l != eLanguage.None ? LanguageDetector.FromCode(l.ToString()) : Application.systemLanguage),
+            Width = DisplaySettings.WindowWidth,
+            Height = DisplaySettings.WindowHeight,
+            VSync = DisplaySettings.VSync,
+            TargetFps = DisplaySettings.FrameCap,
+            FullScreen = DisplaySettings.FullScreen,
+            GamepadMappings = ReadMappings(Path.Combine(configDir, MappingsFile)),
             Texts = GameTexts,
             OnDisplayRefused = WindowRetry.Run,
         };
         if (window != null) hostOptions = window(hostOptions);
         new RaylibHost(hostOptions).Run(engine);
+    }
+
+    /// <summary>Controller mappings a player may add for a pad the built-in ones do not know.</summary>
+    private const string MappingsFile = "gamecontrollerdb.txt";
+
+    private static string? ReadMappings(string path)
+    {
+        try
+        {
+            return File.Exists(path) ? File.ReadAllText(path) : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Write(LogLevel.Warning, $"cannot read {MappingsFile}: {e.Message}");
+            return null;
+        }
     }
 
     private static IEnumerable<string> GameTexts()

@@ -29,6 +29,8 @@ public sealed class RaylibHost
     private bool _focused = true;
     private bool _everFocused;
     private bool _notifiedFocus = true;
+    private int _displayVersion;
+    private double _frameTimeShown;
 
     public RaylibHost(RaylibHostOptions options) => _options = options;
 
@@ -58,6 +60,8 @@ public sealed class RaylibHost
         {
             RL.SetWindowMinSize(320, 180);
             RL.SetExitKey(KeyboardKey.Null);
+            if (_options.GamepadMappings is { Length: > 0 } mappings && RL.SetGamepadMappings(mappings) <= 0)
+                Log.Write(LogLevel.Warning, "gamepad mappings: none of the extra mappings could be read");
             RL.SetTargetFPS(_options.TargetFps);
             renderer.Load();
             fonts.UseOutlineField = renderer.ShaderAvailable;
@@ -67,6 +71,9 @@ public sealed class RaylibHost
             Application.UrlOpener = OpenUrl;
             Application.UrlTryOpener = TryOpenUrl;
             ScreenCapture.Available = true;
+            // The options stand for the settings at start; later changes of the settings apply.
+            _displayVersion = DisplaySettings.Version;
+            if (_options.FullScreen) SetFullScreen(true);
             Loop(engine, renderer, fonts, audio);
         }
         finally
@@ -120,6 +127,7 @@ public sealed class RaylibHost
                 return;
             }
             HandleWindowKeys();
+            ApplyDisplaySettings();
             TrackFocus();
             var box = new Letterbox(RL.GetRenderWidth(), RL.GetRenderHeight());
             Screen.windowWidth = box.WindowWidth;
@@ -137,6 +145,7 @@ public sealed class RaylibHost
             _ui.Clear();
             source.Collect(_world, _ui, out var worldToVirtual, out var background);
             renderer.Draw(box, _world, worldToVirtual, _ui, background);
+            if (DisplaySettings.ShowFrameTime) DrawFrameTime(dt);
             if (last && _options.ScreenshotPath is { } shot) Screenshot.Save(shot);
             foreach (var request in ScreenCapture.TakeWaiting()) WriteCapture(request);
             RL.EndDrawing();
@@ -178,8 +187,36 @@ public sealed class RaylibHost
         if (RL.IsKeyPressed(KeyboardKey.F11) || (alt && RL.IsKeyPressed(KeyboardKey.Enter)))
         {
             RL.ToggleBorderlessWindowed();
-            Screen.fullScreen = RL.IsWindowState(ConfigFlags.BorderlessWindowMode);
+            DisplaySettings.ReportFullScreen(RL.IsWindowState(ConfigFlags.BorderlessWindowMode));
         }
+    }
+
+    /// <summary>Applies what the settings changed since the last frame: full screen, window size, vsync and frame cap.</summary>
+    private void ApplyDisplaySettings()
+    {
+        if (DisplaySettings.Version == _displayVersion) return;
+        _displayVersion = DisplaySettings.Version;
+        SetFullScreen(DisplaySettings.FullScreen);
+        if (!DisplaySettings.FullScreen && (RL.GetScreenWidth() != DisplaySettings.WindowWidth || RL.GetScreenHeight() != DisplaySettings.WindowHeight))
+            RL.SetWindowSize(DisplaySettings.WindowWidth, DisplaySettings.WindowHeight);
+        if (DisplaySettings.VSync) RL.SetWindowState(ConfigFlags.VSyncHint);
+        else RL.ClearWindowState(ConfigFlags.VSyncHint);
+        RL.SetTargetFPS(DisplaySettings.FrameCap);
+    }
+
+    private static void SetFullScreen(bool fullScreen)
+    {
+        if (RL.IsWindowState(ConfigFlags.BorderlessWindowMode) != fullScreen) RL.ToggleBorderlessWindowed();
+        Screen.fullScreen = fullScreen;
+    }
+
+    // A small counter in the corner: the frame time, smoothed so it can be read.
+    private void DrawFrameTime(float dt)
+    {
+        _frameTimeShown = _frameTimeShown <= 0 ? dt : _frameTimeShown * 0.9 + dt * 0.1;
+        string text = $"{_frameTimeShown * 1000.0:0.0} ms";
+        RL.DrawRectangle(4, 4, 118, 26, new Raylib_cs.Color(0, 0, 0, 160));
+        RL.DrawText(text, 10, 8, 20, Raylib_cs.Color.White);
     }
 
     /// <summary>

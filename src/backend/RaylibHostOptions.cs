@@ -12,6 +12,12 @@ public sealed record RaylibHostOptions
 
     public bool VSync { get; init; } = true;
 
+    /// <summary>Extra controller mappings (the common "gamecontrollerdb" text form) beside the built-in ones; null adds none.</summary>
+    public string? GamepadMappings { get; init; }
+
+    /// <summary>Start in borderless full screen.</summary>
+    public bool FullScreen { get; init; }
+
     /// <summary>Stop after this many frames (null: until the window closes or the game quits).</summary>
     public int? MaxFrames { get; init; }
 

@@ -22,7 +22,9 @@ public static class GameBootstrap
     {
         Options = options;
         PracticeSession.Abandon();
-        Language = ParseLanguage(options.Language);
+        var languageOverride = ParseLanguage(options.Language);
+        GameSettings.Load(options.ConfigDir is { } dir ? Path.Combine(dir, SettingsFile.FileName) : null, languageOverride, options.FullScreen);
+        Language = GameSettings.Language;
         SceneManager.RegisterScene(nameof(eScene.Intro), IntroScene.Build);
         SceneManager.RegisterScene(nameof(eScene.Lobby), BattleScene.Build);
         SceneManager.RegisterScene(nameof(eScene.Battle), BattleScene.Build);

@@ -12,6 +12,12 @@ public sealed record GameOptions
     /// <summary>"KR", "US", "CN" or "JP" to override the system language; null keeps it.</summary>
     public string? Language { get; init; }
 
+    /// <summary>Folder of "settings.json"; null keeps the default settings and writes nothing (tests and tools).</summary>
+    public string? ConfigDir { get; init; }
+
+    /// <summary>The command line's window mode for this run: true full screen, false windowed, null the stored one.</summary>
+    public bool? FullScreen { get; init; }
+
     public int? Seed { get; init; }
 
     public bool Headless { get; init; }

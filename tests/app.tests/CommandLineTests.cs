@@ -22,6 +22,9 @@ public class CommandLineTests
         Assert.Equal(new AppOptions(), CommandLine.Parse([]));
         Assert.True(CommandLine.Parse(["--headless", "--frames", "600"]) is { Headless: true, Frames: 600 });
         Assert.True(CommandLine.Parse(["-h"]).ShowHelp);
+        Assert.True(CommandLine.Parse(["--fullscreen"]).FullScreen);
+        Assert.False(CommandLine.Parse(["--windowed"]).FullScreen);
+        Assert.True(CommandLine.Parse(["--windowed", "--windowed"]).FullScreen == false);
     }
 
     [Theory]
@@ -37,6 +40,8 @@ public class CommandLineTests
     [InlineData("--server needs an http or https address, not 'ftp://x'", "--server", "ftp://x")]
     [InlineData("--headless takes no value", "--headless=yes")]
     [InlineData("--screenshot needs a window; it cannot be used with --headless", "--headless", "--screenshot", "a.png")]
+    [InlineData("--fullscreen and --windowed cannot be used together", "--fullscreen", "--windowed")]
+    [InlineData("--fullscreen takes no value", "--fullscreen=1")]
     public void Bad_command_lines_say_what_is_wrong(string message, params string[] args)
     {
         var e = Assert.Throws<CommandLineError>(() => CommandLine.Parse(args));

@@ -13,14 +13,16 @@ public sealed record ShotsOptions
         Usage: vaelrune-shots [--out DIR] [--only NAME,...] [--suffix S] [game options]
 
           --out DIR        folder for the pictures (default: docs/screenshots)
-          --only NAMES     take only these of age-gate, card-lobby, card-levelup, card-box, card-match, practice, puppet-viewer (with --dev), lobby, locked-portal, art, gems, gems-boss-mode, souls, shop, shop-no-jewels, ad, skill-choice, wave, level-up, boss, boss-fight, pause, continue
+          --only NAMES     take only these of age-gate, card-lobby, card-levelup, card-box, card-match, practice, puppet-viewer (with --dev), lobby, locked-portal, art, gems, gems-boss-mode, souls, shop, shop-no-jewels, ad, settings-display … settings-gameplay, skill-choice, wave, level-up, boss, boss-fight, pause, continue
           --suffix S       add S to every file name (lobby-kr.png with --suffix -kr)
 
         Every other option goes to the game (see vaelrune --help); a window is needed.
         """;
 
     /// <summary>The moments of the tour, in the order a run reaches them.</summary>
-    public static readonly string[] AllShots = ["age-gate", "card-lobby", "card-levelup", "card-box", "card-match", "practice", "puppet-viewer", "lobby", "locked-portal", "art", "gems", "gems-boss-mode", "souls", "shop", "shop-no-jewels", "ad", "skill-choice", "wave", "level-up", "boss", "boss-fight", "pause", "continue", "summary", "history"];
+    public static readonly string[] AllShots = ["age-gate", "card-lobby", "card-levelup", "card-box", "card-match", "practice", "puppet-viewer", "lobby", "locked-portal", "art", "gems", "gems-boss-mode", "souls", "shop", "shop-no-jewels", "ad",
+        "settings-display", "settings-audio", "settings-language", "settings-controls", "settings-accessibility", "settings-gameplay",
+        "skill-choice", "wave", "level-up", "boss", "boss-fight", "pause", "continue", "summary", "history"];
 
     public string OutDir { get; init; } = Path.Combine("docs", "screenshots");
 

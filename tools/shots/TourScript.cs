@@ -55,6 +55,8 @@ public sealed class TourScript
         if (!_options.WantsAfter("souls")) yield break;
         yield return LobbyPopup<PopupShop>("shop", Probe.FindChild(CvsBattle.instance!.gameObject, "BtnShop"), ShopShortOfJewels);
         if (!_options.WantsAfter("shop")) yield break;
+        yield return Settings();
+        if (!_options.WantsAfter("settings-gameplay")) yield break;
         yield return SkillChoiceMoment();
         if (!_options.WantsAfter("skill-choice")) yield break;
         yield return Wave();
@@ -261,6 +263,37 @@ public sealed class TourScript
         if (then != null) yield return then(popup.gameObject);
         yield return _steps.Click(Probe.FindChild(popup.gameObject, "BtnClose"), "the " + shot + " popup's close button");
         yield return _steps.WaitUntil(() => Probe.Popup<T>() == null, MomentTimeout, "the " + shot + " popup to close");
+        yield return _steps.WaitSeconds(0.5f);
+    }
+
+    // The lobby's gear opens the settings; each tab is shown in turn. On the controls tab a key
+    // press brings up the focus ring, as a keyboard player sees it.
+    private IEnumerator Settings()
+    {
+        string[] tabs = ["Display", "Audio", "Language", "Controls", "Accessibility", "Gameplay"];
+        bool any = false;
+        foreach (var t in tabs) any |= _options.Wants("settings-" + t.ToLowerInvariant());
+        if (!any) yield break;
+        yield return _steps.Click(Probe.FindChild(CvsBattle.instance!.gameObject, "BtnSettings"), "the settings button");
+        yield return _steps.WaitUntil(() => Probe.Popup<PopupSettings>() != null, MomentTimeout, "the settings screen");
+        yield return _steps.WaitSeconds(0.6f);
+        foreach (var t in tabs)
+        {
+            var popup = Probe.Popup<PopupSettings>()!;
+            yield return _steps.Click(Probe.FindChild(popup.gameObject, "Tab" + t), "the " + t + " tab");
+            yield return _steps.WaitSeconds(0.3f);
+            if (t == "Controls")
+            {
+                _input.SetKey(KeyCode.DownArrow, true);
+                yield return null;
+                _input.SetKey(KeyCode.DownArrow, false);
+                yield return _steps.WaitSeconds(0.3f);
+            }
+            _shots.Take("settings-" + t.ToLowerInvariant());
+        }
+        var screen = Probe.Popup<PopupSettings>()!;
+        yield return _steps.Click(Probe.FindChild(screen.gameObject, "BtnClose"), "the settings' close button");
+        yield return _steps.WaitUntil(() => Probe.Popup<PopupSettings>() == null, MomentTimeout, "the settings to close");
         yield return _steps.WaitSeconds(0.5f);
     }
 

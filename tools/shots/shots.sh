@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # Takes the screenshot tour on a virtual 1280 x 720 screen: the whole run in English, then the
-# lobby in Korean, into docs/screenshots. Each pass starts from a fresh save in a temporary folder.
+# lobby in Korean and a wave with reduced effects, into docs/screenshots. Each pass starts from a fresh save in a temporary folder.
 set -euo pipefail
 cd "$(dirname "$0")/../.."
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1 DOTNET_SKIP_FIRST_TIME_EXPERIENCE=1
@@ -15,3 +15,9 @@ shots() {
 }
 shots --data-dir "$data/us" --lang US --dev
 shots --data-dir "$data/kr" --lang KR --only lobby --suffix -kr
+# A wave with the effects toned down: reduced shake and flashes, compact damage numbers.
+mkdir -p "$data/reduced"
+cat > "$data/reduced/settings.json" <<'JSON'
+{ "accessibility": { "shake": "Reduced", "flashes": "Reduced", "damageNumbers": "Compact", "highContrastWarnings": true } }
+JSON
+shots --data-dir "$data/reduced" --lang US --only wave --suffix -reduced

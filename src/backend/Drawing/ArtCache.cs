@@ -120,6 +120,7 @@ public sealed class ArtCache : IDisposable
 
         _mesh.Clear();
         _tessellator.Append(art, scale, _mesh);
+        entry.Pieces = entry.Page is null ? CoveredPieces.Find(_mesh.Vertices, entry.Region, scale, w, h) : null;
         DrawMesh(entry, scale, gl);
         RasterCount++;
         gl.Rasterised++;

@@ -7,7 +7,8 @@ namespace Engine.Raylib.Drawing;
 /// Draws a rasterised art as a textured quad through a 2×3 transform, premultiplied, cut by an
 /// image fill: horizontal and vertical fills shorten the quad, a radial fill becomes a triangle
 /// fan around the art's centre. An axis-aligned quad larger than the view is cut to it, so a
-/// backdrop wider than the screen shades only the pixels that show.
+/// backdrop wider than the screen shades only the pixels that show, and a sparse large art draws
+/// as its covered pieces (see <see cref="CoveredPieces"/>).
 /// </summary>
 public sealed class ArtQuad
 {
@@ -39,6 +40,22 @@ public sealed class ArtQuad
             if (origin == 1) y0 = bounds.yMax - bounds.height * amount;
             else y1 = bounds.yMin + bounds.height * amount;
         }
+        if (tex.Pieces is { } pieces)
+        {
+            // Only the parts that hold anything, each cut by the fill as the whole would be.
+            for (int i = 0; i < pieces.Length; i++)
+            {
+                var piece = pieces[i];
+                DrawRect(tex, MathF.Max(x0, piece.xMin), MathF.Min(x1, piece.xMax), MathF.Max(y0, piece.yMin), MathF.Min(y1, piece.yMax), m, view, mode, slot, r, g, b, al);
+            }
+            return;
+        }
+        DrawRect(tex, x0, x1, y0, y1, m, view, mode, slot, r, g, b, al);
+    }
+
+    private static void DrawRect(ArtTexture tex, float x0, float x1, float y0, float y1, in Matrix3x2 m, Rect view, int mode, int slot, byte r, byte g, byte b, byte al)
+    {
+        if (x0 >= x1 || y0 >= y1) return;
         if (m.M12 == 0f && m.M21 == 0f && m.M11 != 0f && m.M22 != 0f && !CutToView(ref x0, ref x1, ref y0, ref y1, m, view)) return;
         Vector2 p0 = new(x0, y0), p1 = new(x1, y0), p2 = new(x1, y1), p3 = new(x0, y1);
         GlState.Quad(tex.TextureId,

@@ -14,6 +14,8 @@ public sealed class ArtTexture
     /// <summary>The slot in texture pixels, counted from the texture's bottom-left (rows run bottom-up).</summary>
     public int X, Y, Width, Height;
     public Rect Region;
+    /// <summary>The art-space parts that hold anything, for a sparse art of its own texture; null to draw it whole.</summary>
+    public Rect[]? Pieces;
     public int Version;
     public long LastUsedFrame;
 

@@ -46,10 +46,17 @@ public sealed class InputReader
         return s;
     }
 
+    // Pads plugged in or out while running are seen at the next frame; the window library maps the
+    // buttons of the known controller kinds to positions. The first pad present is read.
+    private const int MaxPads = 4;
+
     private static void ReadPad(InputState s)
     {
         Array.Clear(s.PadButtons);
-        s.PadConnected = RL.IsGamepadAvailable(0);
+        int index = -1;
+        for (int p = 0; p < MaxPads && index < 0; p++)
+            if (RL.IsGamepadAvailable(p)) index = p;
+        s.PadConnected = index >= 0;
         if (!s.PadConnected)
         {
             s.PadLeftStick = Vector2.Zero;
@@ -57,8 +64,8 @@ public sealed class InputReader
         }
         var pad = KeyMap.Pad;
         for (int i = 0; i < pad.Length; i++)
-            if (RL.IsGamepadButtonDown(0, pad[i].Native)) s.PadButtons[(int)pad[i].Button] = true;
+            if (RL.IsGamepadButtonDown(index, pad[i].Native)) s.PadButtons[(int)pad[i].Button] = true;
         // Native stick y points down; the engine's points up.
-        s.PadLeftStick = new Vector2(RL.GetGamepadAxisMovement(0, GamepadAxis.LeftX), -RL.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
+        s.PadLeftStick = new Vector2(RL.GetGamepadAxisMovement(index, GamepadAxis.LeftX), -RL.GetGamepadAxisMovement(index, GamepadAxis.LeftY));
     }
 }

@@ -62,7 +62,7 @@ public sealed class AudioMixer
             voice.Ended = false;
         }
         bool playing = src.isPlaying && clip is not null;
-        float gain = src.mute ? 0f : Math.Max(0f, src.volume);
+        float gain = src.mute ? 0f : Math.Max(0f, src.volume) * AudioVolumes.Gain(src.group);
         // A clip still being made keeps its voice waiting at the start instead of ending it.
         if (playing && !voice.Ended && clip!.isReady)
         {

@@ -15,6 +15,9 @@ public sealed class AudioSource : Component
     public bool mute;
     public bool playOnAwake;
 
+    /// <summary>The volume control this channel follows (music or effects).</summary>
+    public AudioGroup group;
+
     private bool _playing;
     private bool _paused;
     private float _time;

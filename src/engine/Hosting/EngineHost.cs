@@ -81,9 +81,11 @@ public sealed class EngineHost : IDisposable
         SceneManager.Reset();
         Resources.ResetBuilt();
         Time.Reset();
+        UI.Text.ResetSizeScale();
         Input.Reset();
         Application.Reset();
         AudioSource.ResetAll();
+        AudioVolumes.Reset();
         EngineSystems.ResetAll();
     }
 }

@@ -27,6 +27,31 @@ public static class Input
         Previous.CopyFrom(Current);
         Current.CopyFrom(raw);
         if (Overlay is { } o) Merge(o);
+        TrackDevice();
+    }
+
+    /// <summary>The device of the last press (or pointer move); the pointer until anything else is used.</summary>
+    public static InputDevice lastDevice { get; private set; }
+
+    private static void TrackDevice()
+    {
+        int mouse = (int)KeyCode.Mouse0;
+        for (int i = 1; i < Current.Keys.Length; i++)
+        {
+            if (!Current.Keys[i] || Previous.Keys[i]) continue;
+            lastDevice = i >= mouse && i <= (int)KeyCode.Mouse2 ? InputDevice.Pointer : InputDevice.Keyboard;
+            return;
+        }
+        for (int i = 0; i < Current.PadButtons.Length; i++)
+        {
+            if (!Current.PadButtons[i] || Previous.PadButtons[i]) continue;
+            lastDevice = InputDevice.Gamepad;
+            return;
+        }
+        if (Current.PadLeftStick.LengthSquared() > 0.25f && Previous.PadLeftStick.LengthSquared() <= 0.25f)
+            lastDevice = InputDevice.Gamepad;
+        else if (Current.PointerPosition != Previous.PointerPosition && Current.PointerInside)
+            lastDevice = InputDevice.Pointer;
     }
 
     private static void Merge(InputState o)
@@ -105,5 +130,6 @@ public static class Input
         OverlayPointer = false;
         BeginFrame(new InputState());
         BeginFrame(new InputState());
+        lastDevice = InputDevice.Pointer;
     }
 }

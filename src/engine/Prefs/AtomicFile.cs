@@ -5,7 +5,7 @@ namespace Engine;
 /// the new bytes go to "&lt;name&gt;.tmp" and are flushed, the current file becomes "&lt;name&gt;.bak",
 /// the temporary file is renamed over the name, and the folder is flushed.
 /// </summary>
-internal static class AtomicFile
+public static class AtomicFile
 {
     public static string TempPath(string path) => path + ".tmp";
 

@@ -8,6 +8,18 @@ namespace Engine;
 public static class Time
 {
     public static float timeScale { get; set; } = 1f;
+
+    /// <summary>
+    /// The player's game speed (0.5 to 1): it multiplies <see cref="timeScale"/> without replacing
+    /// it, so a pause (0) still holds and a slow-down still slows.
+    /// </summary>
+    public static float gameSpeed
+    {
+        get => _gameSpeed;
+        set => _gameSpeed = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
+    }
+
+    private static float _gameSpeed = 1f;
     public static float deltaTime { get; private set; }
     public static float unscaledDeltaTime { get; private set; }
     /// <summary>Game time since start (scaled).</summary>
@@ -23,7 +35,7 @@ public static class Time
     {
         if (unscaledStep < 0f) unscaledStep = 0f;
         unscaledDeltaTime = unscaledStep;
-        deltaTime = unscaledStep * (timeScale < 0f ? 0f : timeScale);
+        deltaTime = unscaledStep * (timeScale < 0f ? 0f : timeScale) * _gameSpeed;
         unscaledTime += unscaledStep;
         time += deltaTime;
         frameCount++;
@@ -32,6 +44,7 @@ public static class Time
     internal static void Reset()
     {
         timeScale = 1f;
+        _gameSpeed = 1f;
         deltaTime = unscaledDeltaTime = time = unscaledTime = 0f;
         frameCount = 0;
     }

@@ -101,6 +101,17 @@ public sealed class Canvas : Renderer
         return rect.rect.Contains(local);
     }
 
+    /// <summary>The virtual-screen box (lower-left and upper-right corners) a rect node covers.</summary>
+    public static (Vector2 Min, Vector2 Max) ScreenRectOf(RectTransform rect)
+    {
+        var canvas = rect.GetComponentInParent<Canvas>();
+        canvas?.rootCanvas.ApplyScreenRect();
+        var r = rect.rect;
+        var a = CanvasToScreen(rect.TransformPoint(new Vector3(r.xMin, r.yMin, 0f)), canvas);
+        var b = CanvasToScreen(rect.TransformPoint(new Vector3(r.xMax, r.yMax, 0f)), canvas);
+        return (Vector2.Min(a, b), Vector2.Max(a, b));
+    }
+
     /// <summary>The virtual-screen point of the centre of a rect node.</summary>
     public static Vector2 CenterOnScreen(RectTransform rect)
     {

@@ -68,6 +68,47 @@ public sealed class EventSystem : IEngineSystem
         finally { _selecting = false; }
     }
 
+    /// <summary>
+    /// Activates a control without the pointer (a key or pad button on the focused control): the
+    /// press, release and click go to the handlers at or above <paramref name="target"/>. False when
+    /// nothing there takes a click.
+    /// </summary>
+    public bool Submit(GameObject target)
+    {
+        var click = UIEvents.FindHandler<IPointerClickHandler>(target);
+        if (click is null) return false;
+        var data = new PointerEventData { button = InputButton.Left, eligibleForClick = true, clickCount = 1 };
+        data.position = data.pressPosition = Canvas.CenterOnScreen((RectTransform)click.transform);
+        data.pointerPress = click;
+        UIEvents.Execute(click, data, UIEvents.Down);
+        UIEvents.Execute(click, data, UIEvents.Up);
+        UIEvents.Execute(click, data, UIEvents.Click);
+        return true;
+    }
+
+    /// <summary>
+    /// Drags from one control onto another without the pointer (pick up and put down by keys): the
+    /// drag handler at or above <paramref name="from"/> gets begin, drag and end, with the raycast
+    /// at <paramref name="to"/>'s centre. False when <paramref name="from"/> takes no drag.
+    /// </summary>
+    public bool SubmitDrag(GameObject from, GameObject to)
+    {
+        var drag = UIEvents.FindHandler<IDragHandler>(from);
+        if (drag is null) return false;
+        var start = Canvas.CenterOnScreen((RectTransform)from.transform);
+        var end = Canvas.CenterOnScreen((RectTransform)to.transform);
+        var data = new PointerEventData { button = InputButton.Left, position = start, pressPosition = start, pointerDrag = drag, dragging = true };
+        data.pointerCurrentRaycast = from;
+        UIEvents.Execute(drag, data, UIEvents.PotentialDrag);
+        UIEvents.Execute(drag, data, UIEvents.BeginDrag);
+        data.delta = end - start;
+        data.position = end;
+        data.pointerCurrentRaycast = to;
+        UIEvents.Execute(drag, data, UIEvents.Drag);
+        UIEvents.Execute(drag, data, UIEvents.EndDrag);
+        return true;
+    }
+
     public void Step()
     {
         UIRegistry.Prepare();

@@ -23,6 +23,31 @@ public sealed class Text : Graphic, ILayoutElement
     public Color outlineColor = Color.black;
     public float outlineWidth;
 
+    /// <summary>
+    /// The player's interface text size (1, 1.25 or 1.5): every text is laid out at its font size
+    /// times this. Changing it re-lays every text on its next draw.
+    /// </summary>
+    public static float sizeScale
+    {
+        get => _sizeScale;
+        set
+        {
+            float v = float.IsFinite(value) ? Math.Clamp(value, 0.5f, 2f) : 1f;
+            if (v == _sizeScale) return;
+            _sizeScale = v;
+            _sizeVersion++;
+        }
+    }
+
+    private static float _sizeScale = 1f;
+    private static int _sizeVersion;
+    private int _parsedSizeVersion = -1;
+
+    /// <summary>The size the text is laid out at: its font size times <see cref="sizeScale"/>.</summary>
+    public int scaledFontSize => _sizeScale == 1f ? _fontSize : (int)MathF.Round(_fontSize * _sizeScale);
+
+    internal static void ResetSizeScale() => sizeScale = 1f;
+
     private readonly RichText _rich = new();
     private readonly TextLayout _layout = new();
     private bool _parseDirty = true;
@@ -194,7 +219,7 @@ public sealed class Text : Graphic, ILayoutElement
 
     private TextSettings Settings() => new()
     {
-        FontSize = _fontSize,
+        FontSize = scaledFontSize,
         LineSpacing = _lineSpacing,
         Alignment = _alignment,
         Wrap = _horizontalOverflow == HorizontalWrapMode.Wrap,
@@ -202,10 +227,11 @@ public sealed class Text : Graphic, ILayoutElement
 
     private void EnsureParsed()
     {
-        if (!_parseDirty) return;
+        if (!_parseDirty && _parsedSizeVersion == _sizeVersion) return;
+        _parsedSizeVersion = _sizeVersion;
         bool bold = _fontStyle is FontStyle.Bold or FontStyle.BoldAndItalic;
         bool italic = _fontStyle is FontStyle.Italic or FontStyle.BoldAndItalic;
-        _rich.Parse(_text, _fontSize, bold, italic, _supportRichText);
+        _rich.Parse(_text, scaledFontSize, bold, italic, _supportRichText);
         _parseDirty = false;
         _layoutDirty = true;
         _prefWidthValid = false;

@@ -173,7 +173,9 @@ public static class Util
     /// </summary>
     public static IEnumerator NewEarthQuake(float _dur, float delay, float factor)
     {
-        if (IsQuakeRunning()) yield break;
+        // The player's shake setting scales the jitter; off leaves the camera still.
+        factor *= GameSettings.ShakeFactor;
+        if (factor <= 0f || IsQuakeRunning()) yield break;
         IsNewEarthQuakeRunning = true;
         _quakeStart = Time.unscaledTime;
         _quakeEnd = _quakeStart + Math.Max(0f, delay) + Math.Max(0f, _dur);

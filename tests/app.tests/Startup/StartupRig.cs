@@ -53,6 +53,10 @@ public sealed class StartupRig : IDisposable
     /// <summary>Frames stepped since the last launch.</summary>
     public int Frames { get; private set; }
 
+    /// <summary>The command line's language and window mode for the next launch (one run only).</summary>
+    public string? LanguageFlag;
+    public bool? FullScreenFlag;
+
     /// <summary>Starts (or restarts) the game at its first scene; <paramref name="dev"/> as the "--dev" switch.</summary>
     public TestHost Launch(bool dev = false)
     {
@@ -73,6 +77,9 @@ public sealed class StartupRig : IDisposable
             Silent = true,
             Headless = true,
             DataDir = Folder,
+            ConfigDir = Folder,
+            Language = LanguageFlag,
+            FullScreen = FullScreenFlag,
             CacheDir = Path.Combine(Folder, "cache"),
             Dev = dev,
             PointAtServer = url => EmbeddedServer.PointAt(url, url + EmbeddedServer.CdnPrefix),

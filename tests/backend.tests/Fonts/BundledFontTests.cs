@@ -9,6 +9,7 @@ public sealed class BundledFontTests
     [Theory]
     [InlineData("LocalizedText.json")]
     [InlineData("settings/BuiltinLocalization.json")]
+    [InlineData("SettingsText.json")]
     [InlineData("CardSpec.json")]
     [InlineData("SpecEnemy.json")]
     public void It_sits_beside_the_program_and_has_a_glyph_for_every_character_of_the_texts(string resource)

@@ -62,6 +62,9 @@ public static class LobbyPanelBuilder
         notice.gameObject.SetActive(false);
         screen._goBtnNoti = notice.gameObject;
 
+        var gear = UiWidgets.IconButton(panel, "BtnSettings", SettingsArt.Gear(), new Vector2(100, 100), new Vector2(-540, 372));
+        gear.onClick.AddPersistentListener(screen, nameof(CvsBattle.OnClickSettings));
+
         lobby._goTouchLock = UiWidgets.TouchLock(root, "TouchLock");
         return lobby;
     }

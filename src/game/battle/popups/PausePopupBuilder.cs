@@ -35,6 +35,9 @@ public static class PausePopupBuilder
         popup._goContinue = resume.gameObject;
         popup._txtContinue = RunPopupsBuilder.Unlocalise(resume.GetComponentInChildren<Text>(true)!);
 
+        var settings = UiWidgets.IconButton(body, "BtnSettings", SettingsArt.Gear(), new Vector2(96, 96), new Vector2(-440, 372));
+        settings.onClick.AddPersistentListener(popup, nameof(PopupBattleExit.OnClickSettings));
+
         var info = UiBuilder.Node(body, "UserInfo", new Vector2(900, 50), new Vector2(0, -375));
         popup._userInfoRoot = info.gameObject;
         // The user id and version are for support, not for the pause screen: filled but not shown.

@@ -53,10 +53,18 @@ public class PopupBattleExit : UICommon
         base.Awake();
         if (_fade == null) _fade = GetComponent<UIFadeFx>();
         if (_txtUserInfo != null) _txtUserInfo.text = "uid: " + UserId() + " version: " + BundleVersion.bundleversion;
+        SetLabels();
+        MNLocalized.LanguageChanged += SetLabels;
+    }
+
+    protected override void OnDestroy() => MNLocalized.LanguageChanged -= SetLabels;
+
+    private void SetLabels()
+    {
         SetText(_txtSound, "PopupOption_txtSound");
         SetText(_txtBgm, "PopupOption_txtBgm");
         SetText(_txtContinue, "PopupOption_txtContinue");
-        SetText(_txtGiveUp, "PopupOption_txtGiveUp");
+        SetText(_txtGiveUp, _askedGiveUp ? "UI_Settings_GiveUpAsk" : "PopupOption_txtGiveUp");
     }
 
     /// <summary>Shown: the switches refresh, the skills of the run are listed and the game stops.</summary>
@@ -65,6 +73,8 @@ public class PopupBattleExit : UICommon
         base.OnEnable();
         RefreshSwitches();
         RefreshSkills();
+        _askedGiveUp = false;
+        SetText(_txtGiveUp, "PopupOption_txtGiveUp");
         BattleTime.Hold(this);
     }
 
@@ -123,9 +133,28 @@ public class PopupBattleExit : UICommon
         else gameObject.SetActive(false);
     }
 
-    /// <summary>Leaves the run: its end is reported, time runs again, the popup goes and the scene "Lobby" loads.</summary>
+    /// <summary>The gear: the settings screen over the paused run.</summary>
+    public void OnClickSettings()
+    {
+        if (transform.parent != null) PopupSettings.Open(transform.parent);
+    }
+
+    /// <summary>Set after a first press of give up when the player wants to be asked; a second press leaves.</summary>
+    [NonSerialized] public bool _askedGiveUp;
+
+    /// <summary>
+    /// Leaves the run: time runs again, the popup goes and the scene "Lobby" loads. When the player
+    /// asked to confirm, the first press only asks.
+    /// </summary>
     public void OnClickExit()
     {
+        if (GameSettings.Current.ConfirmGiveUp && !_askedGiveUp)
+        {
+            _askedGiveUp = true;
+            if (_txtGiveUp != null) _txtGiveUp.text = CvsBattle.Local("UI_Settings_GiveUpAsk");
+            return;
+        }
+        // Leaving a run shows its summary first; Ok comes back here and leaves.
         _exit ??= OnClickExit;
         if (CvsBattle.instance != null && CvsBattle.instance.ShowRunSummary(_exit))
         {

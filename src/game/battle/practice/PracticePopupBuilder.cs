@@ -64,7 +64,8 @@ public static class PracticePopupBuilder
         var fight = UiBuilder.Button(body, "BtnPracticeFight", "UI_PopupPractice_Fight", new Vector2(420, 110), new Vector2(0, -395), UiPalette.Accent);
         fight.onClick.AddPersistentListener(popup, nameof(PopupPractice.OnClickFight));
 
-        var open = UiBuilder.Button(lobbyPanel, "BtnPractice", "UI_CvsBattle_Practice", new Vector2(300, 90), new Vector2(-760, 266), UiPalette.Good);
+        // In the top row after the card-battle button and the settings gear, clear of the portals.
+        var open = UiBuilder.Button(lobbyPanel, "BtnPractice", "UI_CvsBattle_Practice", new Vector2(260, 90), new Vector2(-340, 372), UiPalette.Good);
         open.onClick.AddPersistentListener(popup, nameof(PopupPractice.Open));
 
         var banner = UiBuilder.Image(root, "PracticeBanner", UiSprites.Counter(560, 64), new Vector2(560, 64), new Vector2(0, 300));

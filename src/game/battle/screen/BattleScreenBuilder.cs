@@ -81,6 +81,9 @@ public static class BattleScreenBuilder
         screen._txtAttackDesc = UiBuilder.Label(ui, "TxtAttackDesc", "CvsBattle_TutorialDesc", UiBuilder.LabelSize, new Vector2(1200, 110), new Vector2(0, -280),
             UiPalette.Text, localised: false);
         screen._txtAttackDesc.gameObject.SetActive(false);
+        var tutorialPrompt = screen._txtAttackDesc.gameObject.AddComponent<KeyPrompt>();
+        tutorialPrompt._target = screen._txtAttackDesc;
+        tutorialPrompt._actions = [GameAction.Left, GameAction.Right, GameAction.Dash];
 
         var pause = UiWidgets.IconButton(ui, "BtnPause", HudArt.Pause(), new Vector2(100, 100), new Vector2(880, 478));
         pause.onClick.AddPersistentListener(screen, nameof(CvsBattle.OnClickPause));
@@ -113,10 +116,16 @@ public static class BattleScreenBuilder
         stickBase.gameObject.SetActive(false);
         screen._joystick = stick;
 
+        var visibility = controls.gameObject.AddComponent<TouchControlsVisibility>();
+        visibility._groups = [pad.gameObject.AddComponent<CanvasGroup>(), stickBase.gameObject.AddComponent<CanvasGroup>()];
+
         var dash = UiWidgets.IconButton(controls, "BtnDash", HudArt.Dash(), new Vector2(190, 190), new Vector2(700, -360));
         dash.onClick.AddPersistentListener(screen, nameof(CvsBattle.OnClickDash));
         screen._imgDashCoolTime = UiWidgets.Filled(dash.transform, "DashCoolTime", HudArt.DashFill(), new Vector2(172, 172), Vector2.Zero, 1f);
-        UiBuilder.Label(dash.transform, "Label", "UI_CvsBattle_Dash", 30, new Vector2(200, 44), new Vector2(0, -118));
+        var dashLabel = UiBuilder.Label(dash.transform, "Label", "UI_CvsBattle_Dash", 30, new Vector2(320, 44), new Vector2(0, -118));
+        var dashPrompt = dashLabel.gameObject.AddComponent<KeyPrompt>();
+        dashPrompt._target = dashLabel;
+        dashPrompt._actions = [GameAction.Dash];
         // The lobby walks without dashing; the portal entry brings the button in.
         dash.gameObject.SetActive(false);
         var lobby = screen._cgLobby != null ? screen._cgLobby.GetComponent<CvsLobby>() : null;

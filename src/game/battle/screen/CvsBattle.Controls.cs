@@ -86,4 +86,7 @@ public partial class CvsBattle
 
     /// <summary>The shop button: the shop.</summary>
     public void OnClickShop() => PopupShop.Open(this);
+
+    /// <summary>The gear button: the settings screen.</summary>
+    public void OnClickSettings() => PopupSettings.Open(transform);
 }

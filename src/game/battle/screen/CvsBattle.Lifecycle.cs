@@ -19,6 +19,15 @@ public partial class CvsBattle
         base.Awake();
         Application.targetFrameRate = 60;
         instance = this;
+        SetLabels();
+        MNLocalized.LanguageChanged += OnLanguageChanged;
+
+        MNUi.OnApplicationPausedInBattle = _pauseSeam ??= OpenPauseOnBackground;
+        MNData.links.RefreshSoulBtnNoti = _soulNotiLink ??= RefreshSoulBtnNoti;
+    }
+
+    private void SetLabels()
+    {
         SetLabel(_txtBattleBtn, "CvsBattle_BattleBtn");
         SetLabel(_txtGemBox, "CvsBattle_GemBox");
         SetLabel(_txtShop, "CvsBattle_Shop");
@@ -26,14 +35,20 @@ public partial class CvsBattle
         SetLabel(_txtBtnAds, "CvsBattle_SkillAd");
         SetLabel(_txtBtnGoblinAds, "CvsBattle_SkillAd");
         SetLabel(_txtAttackDesc, "CvsBattle_TutorialDesc");
+    }
 
-        MNUi.OnApplicationPausedInBattle = _pauseSeam ??= OpenPauseOnBackground;
-        MNData.links.RefreshSoulBtnNoti = _soulNotiLink ??= RefreshSoulBtnNoti;
+    // The language changed on the settings screen: the labels set here and the lobby's stage texts again.
+    private void OnLanguageChanged()
+    {
+        SetLabels();
+        var lobby = CvsLobby.instance;
+        if (lobby != null && lobby._selectStageIdx > 0) lobby.RefreshStageInfo();
     }
 
     protected override void OnDestroy()
     {
         if (ReferenceEquals(instance, this)) instance = null;
+        MNLocalized.LanguageChanged -= OnLanguageChanged;
         if (ReferenceEquals(MNUi.OnApplicationPausedInBattle, _pauseSeam)) MNUi.OnApplicationPausedInBattle = null;
         if (ReferenceEquals(MNData.links.RefreshSoulBtnNoti, _soulNotiLink)) MNData.links.RefreshSoulBtnNoti = null;
     }

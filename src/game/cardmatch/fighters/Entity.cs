@@ -147,25 +147,27 @@ public class Entity : Component
     private void ShowNumber(int amount, Color color, string prefix)
     {
         var pool = MNObjectPool.instance;
-        if (pool == null) return;
+        if (pool == null || GameSettings.Current.DamageNumbers == DamageNumbers.Off) return;
         var go = pool.PopFromPool("DamageText", null);
         if (go == null) return;
         go.transform.localScale = Vector3.One;
         go.transform.position = (_tsTxtPos != null ? _tsTxtPos : transform).position;
         var text = go.GetComponent<DamageText>();
-        if (text != null) text.ActDamage(amount, color, prefix, DamageFontSize);
+        int size = GameSettings.Current.DamageNumbers == DamageNumbers.Compact ? DamageFontSize * 2 / 3 : DamageFontSize;
+        if (text != null) text.ActDamage(amount, color, prefix, size);
         else go.SetActive(true);
     }
 
-    /// <summary>The white hit flash on the body's fill overlay.</summary>
+    /// <summary>The white hit flash on the body's fill overlay, as strong as the player's flash setting allows.</summary>
     public void Flash()
     {
-        if (_puppet == null) return;
+        float k = GameSettings.FlashFactor;
+        if (_puppet == null || k <= 0f) return;
         string id = PUPPET_COLOR + GetInstanceID();
         Tweens.Kill(id);
         Tweens.Sequence()
-            .Append(Tweens.Float(1f, 0.7f, 0.1f, a => SetFill(new Color(1f, 1f, 1f, a))))
-            .Append(Tweens.Float(1f, 0f, 0.1f, a => SetFill(new Color(1f, 1f, 1f, a))))
+            .Append(Tweens.Float(1f, 0.7f, 0.1f, a => SetFill(new Color(1f, 1f, 1f, a * k))))
+            .Append(Tweens.Float(1f, 0f, 0.1f, a => SetFill(new Color(1f, 1f, 1f, a * k))))
             .SetId(id).SetTarget(this);
     }
 

@@ -171,6 +171,7 @@ public static class CardTemplates
         var root = (RectTransform)go.transform;
         root.sizeDelta = size;
         var card = go.AddComponent<CardEntity>();
+        go.AddComponent<CardFocus>();
         card._rtParent = root;
 
         var trail = NoTouch(UiBuilder.Image(root, "Trail", CardFaceArt.Trail(), new Vector2(260, 260), Vector2.Zero));

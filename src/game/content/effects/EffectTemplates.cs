@@ -125,6 +125,9 @@ public static class EffectTemplates
         chevron.sortingLayerName = EffectLayer;
         chevron.sortingOrder = 5;
         marker._spr = glyph;
+        marker._sprPoint = chevron;
+        marker._glyphs = [glyph.sprite, new Sprite("EndPosGlyphContrast", ContrastLooks.WarningGlyph(), null, 1f)];
+        marker._points = [chevron.sprite, new Sprite("EndPosPointContrast", ContrastLooks.WarningPoint(), new Vector2(0.5f, 0f), 1f)];
         marker._txScale = scale.transform;
         marker._tsPoint = point.transform;
         marker._gameObject = go;

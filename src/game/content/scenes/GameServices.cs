@@ -21,6 +21,7 @@ public static class GameServices
         if (SceneFx.instance == null) BuildCover();
         if (MGSound.instance == null) BuildSound();
         if (MNRes.instance == null) BuildResources();
+        FocusNavigator.Ensure();
     }
 
     private static void BuildCover()

@@ -14,7 +14,10 @@ public class LocalText : Component
         if (_target == null) _target = GetComponent<Text>();
     }
 
-    protected override void Start()
+    protected override void Start() => Refresh();
+
+    /// <summary>Sets the text again in the table's current language.</summary>
+    public void Refresh()
     {
         var table = MNLocalized.instance;
         if (_target != null && table != null) _target.text = table.GetText(_key);

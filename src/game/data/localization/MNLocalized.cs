@@ -11,6 +11,9 @@ public class MNLocalized : Component
 {
     public const string LOCAL_FILE_NAME = "LocalizedText";
 
+    /// <summary>The settings screen's texts, a table of the same form kept beside the main one.</summary>
+    public const string SETTINGS_FILE_NAME = "SettingsText";
+
     public static MNLocalized? instance;
 
     public List<Localized> _localList = new();
@@ -57,6 +60,18 @@ public class MNLocalized : Component
 
     public eLanguage GetLanguage() => _langType;
 
+    /// <summary>Raised after the language changed, for screens that set texts in code to set them again.</summary>
+    public static event Action? LanguageChanged;
+
+    /// <summary>Switches the language now: every localised text in the scene, shown or hidden, takes the new one.</summary>
+    public void SetLanguage(eLanguage language)
+    {
+        if (language == eLanguage.None || language == _langType) return;
+        _langType = language;
+        foreach (var local in FindObjectsOfType<LocalText>(true)) local.Refresh();
+        LanguageChanged?.Invoke();
+    }
+
     /// <summary>The display name of a soul kind (its "Boss_" row).</summary>
     public string GetUnitName(eSoulUnit soulType) => GetText("Boss_" + soulType);
 
@@ -65,6 +80,7 @@ public class MNLocalized : Component
         var text = Resources.Load<TextAsset>(LOCAL_FILE_NAME)?.text;
         Debug.Log(text);
         LoadFrom(text);
+        AddFrom(Resources.Load<TextAsset>(SETTINGS_FILE_NAME)?.text);
     }
 
     /// <summary>Replaces the table with the rows of <paramref name="text"/>; the first row of a key wins.</summary>
@@ -78,6 +94,19 @@ public class MNLocalized : Component
             var row = _localList[i];
             if (row?.idxname is null) continue;
             _localDic.TryAdd(row.idxname, row);
+        }
+    }
+
+    /// <summary>Adds the rows of another table; keys already present keep their row.</summary>
+    internal void AddFrom(string? text)
+    {
+        if (text is null) return;
+        var table = JsonText.Read<LocalizedList>(text, SETTINGS_FILE_NAME);
+        if (table?._localList is not { } rows) return;
+        foreach (var row in rows)
+        {
+            if (row?.idxname is null || !_localDic.TryAdd(row.idxname, row)) continue;
+            _localList.Add(row);
         }
     }
 }

@@ -48,7 +48,12 @@ public class MGSound : Component
         instance = this;
         DontDestroyOnLoad(gameObject);
 
-        for (int i = 0; i < _bgmObj.Length; i++) _bgmSource.Add(SourceOf(_bgmObj[i]));
+        for (int i = 0; i < _bgmObj.Length; i++)
+        {
+            var music = SourceOf(_bgmObj[i]);
+            if (music != null) music.group = AudioGroup.Music;
+            _bgmSource.Add(music);
+        }
         for (int i = 0; i < _effObj.Length; i++) _effSource.Add(new EffectSource(SourceOf(_effObj[i])));
         _effMaxNum = _effSource.Count;
         _singleEff = new EffectSource(SourceOf(_singleEffObj));
@@ -62,6 +67,9 @@ public class MGSound : Component
     {
         if (ReferenceEquals(instance, this)) instance = null;
     }
+
+    /// <summary>The window went to the background or came back: the sound mutes while away when the player wants.</summary>
+    protected override void OnApplicationFocus(bool focused) => GameSettings.OnWindowFocus(focused);
 
     private static bool BgmOff => PlayerPrefs.GetInt("BGM", 0) == 1;
 

@@ -31,7 +31,7 @@ public class MNUi : Component
 
     protected override void Update()
     {
-        if (_uiList.Count == 0 || !Input.GetKeyDown(KeyCode.Escape)) return;
+        if (_uiList.Count == 0 || !GameSettings.Bindings.Down(GameAction.Back)) return;
         var loading = CvsLoading.instance;
         if (loading != null && loading.IsShowing) return;
         var top = _uiList[_uiList.Count - 1];
@@ -45,7 +45,7 @@ public class MNUi : Component
 
     protected override void OnApplicationPause(bool paused)
     {
-        if (paused) OnApplicationPausedInBattle?.Invoke();
+        if (paused && GameSettings.Current.PauseInBackground) OnApplicationPausedInBattle?.Invoke();
     }
 
     /// <summary>Puts an opened panel on top of the stack (once).</summary>

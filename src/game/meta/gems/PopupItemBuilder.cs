@@ -153,6 +153,7 @@ public static class PopupItemBuilder
     {
         var well = UiBuilder.Image(parent, name, GemSlotArt.Slot(size, kind), new Vector2(size, size), pos);
         var cell = well.gameObject.AddComponent<CellSlot>();
+        well.gameObject.AddComponent<GemCellFocus>();
 
         var viewRt = UiBuilder.Node(well.transform, "UiItem", new Vector2(size, size), Vector2.Zero);
         var view = viewRt.gameObject.AddComponent<UiItem>();
@@ -167,6 +168,8 @@ public static class PopupItemBuilder
         view._goSelect.SetActive(false);
         view._txtRate = UiBuilder.Label(viewRt, "TxtRate", "", size > 100 ? 32 : 28, new Vector2(size * 0.5f, 36), new Vector2(size * 0.22f, -size * 0.34f),
             UiPalette.Text, localised: false, alignment: TextAnchor.MiddleRight);
+        var mark = Quiet(UiBuilder.Image(viewRt, "Mark", null, new Vector2(size * 0.3f, size * 0.3f), new Vector2(-size * 0.3f, -size * 0.3f)));
+        view._imgMark = mark;
         var noti = UiBuilder.Badge(viewRt, new Vector2(size * 0.38f, size * 0.38f), 12f);
         noti.gameObject.SetActive(false);
         view._goNoti = noti.gameObject;

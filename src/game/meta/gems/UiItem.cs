@@ -21,6 +21,9 @@ public class UiItem : Component
     /// <summary>The gem picture, at its native size.</summary>
     public Image? _imgGem;
 
+    /// <summary>The kind mark, shown when the player asks for gem marks.</summary>
+    public Image? _imgMark;
+
     /// <summary>The info panel, shown while the gem is held.</summary>
     public GameObject? _goInfo;
 
@@ -56,6 +59,11 @@ public class UiItem : Component
         {
             _imgGem.sprite = MNRes.instance != null ? MNRes.instance.GetGem(item) : null;
             _imgGem.SetNativeSize();
+        }
+        if (_imgMark != null)
+        {
+            _imgMark.sprite = content.ui.GemMarkArt.Mark(item._color);
+            _imgMark.gameObject.SetActive(GameSettings.Current.GemMarks);
         }
         if (_goNoti != null) _goNoti.SetActive(item._noti);
         item._noti = false;

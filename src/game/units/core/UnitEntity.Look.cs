@@ -71,7 +71,8 @@ public partial class UnitEntity
     /// </summary>
     public void BeHitEffect(HitInfo? hitInfo)
     {
-        if (_puppet == null) return;
+        // The player's flash setting: off shows none, reduced a fainter one.
+        if (_puppet == null || GameSettings.FlashFactor <= 0f) return;
         var look = HitFlashLook.Current;
         float now = Time.time;
         if (now - _lastFlashAt < look.MinGap && now >= _lastFlashAt) return;
@@ -129,7 +130,7 @@ public partial class UnitEntity
     /// <summary>How far behind its unit the shadow copy stands.</summary>
     public const float CopyGap = 2f;
 
-    private void SetFlashAlpha(float alpha) => SetPuppetColorShader(HitFlashLook.Current.At(alpha));
+    private void SetFlashAlpha(float alpha) => SetPuppetColorShader(HitFlashLook.Current.At(alpha * GameSettings.FlashFactor));
 
     /// <summary>True when the object is the template <paramref name="kind"/> or a copy of it.</summary>
     private bool IsKind(string kind)

@@ -16,16 +16,25 @@ public static class UnitLayers
     public const int MyArea = 18;
     public const int EnemyArea = 19;
 
-    /// <summary>Sets the collision matrix of the side layers (and of <paramref name="apart"/>, which meets none of them).</summary>
-    public static void Register(params int[] apart)
+    private static readonly int[] All = [MyBody, EnemyBody, MyArea, EnemyArea];
+
+    /// <summary>Sets the collision matrix of the side layers: an area meets only the other side's bodies.</summary>
+    public static void Register()
     {
-        int[] all = [MyBody, EnemyBody, MyArea, EnemyArea];
-        foreach (int a in all)
-            foreach (int b in all)
+        foreach (int a in All)
+            foreach (int b in All)
                 if (!(a == MyArea && b == EnemyBody) && !(a == EnemyBody && b == MyArea) && !(a == EnemyArea && b == MyBody) && !(a == MyBody && b == EnemyArea))
                     Physics2D.IgnoreLayerCollision(a, b);
-        foreach (int layer in apart)
-            foreach (int b in all) Physics2D.IgnoreLayerCollision(layer, b);
+    }
+
+    /// <summary>
+    /// Keeps <paramref name="layer"/> away from the default layer and the side layers alike: what
+    /// stands on it (a shadow copy, a hiding unit) touches nothing on the field.
+    /// </summary>
+    public static void KeepApart(int layer)
+    {
+        Physics2D.IgnoreLayerCollision(layer, 0);
+        foreach (int b in All) Physics2D.IgnoreLayerCollision(layer, b);
     }
 
     /// <summary>The body layer of <paramref name="team"/>, or -1 for none.</summary>

@@ -6,27 +6,31 @@ namespace vaelrune;
 // so every control reaches the hero through OnClickLeft, OnClickRight, OnIdle and OnClickDash.
 public partial class UnitHero
 {
-    private const string HorizontalAxis = "Horizontal";
-
     /// <summary>True while the keys or the pad steered in the last frame, so their release lets go.</summary>
     private bool _deviceSteering;
 
     /// <summary>
-    /// A/D, the arrows, the pad's stick and d-pad steer; W, Space and the pad's bottom face button dash.
+    /// The keys and pad buttons bound to left, right and dash (A/D and the arrows, W and Space, the
+    /// d-pad and the bottom face button unless rebound) and the pad's stick steer and dash.
     /// A release of the keys lets go of the direction; a held on-screen control takes it again in
     /// its own frame step. While the battle screen hides its controls (portal entry, boss title)
     /// the keys are ignored too.
     /// </summary>
     private void ReadDeviceInput()
     {
-        if (!ScreenControlsShown())
+        // The focus ring on the screen's buttons takes the keys; the hero stands meanwhile.
+        if (!ScreenControlsShown() || FocusNavigator.RingOnScreen)
         {
             if (_deviceSteering) OnIdle();
             _deviceSteering = false;
             return;
         }
 
-        float axis = Input.GetAxisRaw(HorizontalAxis);
+        var bindings = GameSettings.Bindings;
+        float axis = 0f;
+        if (bindings.Held(GameAction.Left)) axis -= 1f;
+        if (bindings.Held(GameAction.Right)) axis += 1f;
+        if (axis == 0f && MathF.Abs(Input.gamepadLeftStick.X) > 0.25f) axis = Input.gamepadLeftStick.X;
         if (axis < 0f)
         {
             OnClickLeft();
@@ -43,8 +47,7 @@ public partial class UnitHero
             OnIdle();
         }
 
-        if (Input.GetKeyDown(KeyCode.W) || Input.GetKeyDown(KeyCode.Space) || Input.GetGamepadButtonDown(GamepadButton.FaceSouth))
-            OnClickDash();
+        if (bindings.Down(GameAction.Dash)) OnClickDash();
     }
 
     private static bool ScreenControlsShown()

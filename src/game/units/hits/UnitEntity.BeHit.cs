@@ -129,6 +129,10 @@ public partial class UnitEntity
     /// <summary>A floating number at the unit's HP bar, added into a young one of the same look when there is one.</summary>
     protected void ShowNumber(int number, Color color, string label, int fontSize, DamageStyle style)
     {
+        // The player's damage-number setting: off shows none, compact smaller ones.
+        var numbers = GameSettings.Current.DamageNumbers;
+        if (numbers == DamageNumbers.Off) return;
+        if (numbers == DamageNumbers.Compact) fontSize = fontSize * 2 / 3;
         if (DamageText.TryMerge(this, style, color, label, fontSize, number)) return;
         var pool = MNObjectPool.instance;
         if (pool == null) return;

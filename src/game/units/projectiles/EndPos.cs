@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Rendering;
 using Engine.Tweening;
 
 namespace vaelrune;
@@ -15,6 +16,13 @@ public class EndPos : Component
     public SpriteRenderer? _spr;
 
     public GameObject? _gameObject;
+
+    /// <summary>The point marker's picture.</summary>
+    public SpriteRenderer? _sprPoint;
+
+    /// <summary>The glyph and point pictures: the usual ones, then the high-contrast ones.</summary>
+    public Sprite?[] _glyphs = Array.Empty<Sprite?>();
+    public Sprite?[] _points = Array.Empty<Sprite?>();
 
     /// <summary>The falling point marker.</summary>
     public Transform? _tsPoint;
@@ -47,6 +55,7 @@ public class EndPos : Component
         _onEnd ??= End;
 
         if (_tsPoint != null) _tsPoint.gameObject.SetActive(true);
+        ApplyLook(GameSettings.Current.HighContrastWarnings);
         if (_txScale != null) _txScale.localScale = new Vector3(scale, MathF.Min(scale, MaxHeight), scale);
         SetAlpha(0f);
 
@@ -60,6 +69,14 @@ public class EndPos : Component
         run.InsertCallback(0.7f * time, _onFadeOut);
         run.InsertCallback(0.8f * time, _onEnd);
         _run = run;
+    }
+
+    /// <summary>The usual red marker, or the player's high-contrast one.</summary>
+    public void ApplyLook(bool highContrast)
+    {
+        int i = highContrast ? 1 : 0;
+        if (_spr != null && i < _glyphs.Length && _glyphs[i] != null) _spr.sprite = _glyphs[i];
+        if (_sprPoint != null && i < _points.Length && _points[i] != null) _sprPoint.sprite = _points[i];
     }
 
     private void FadeOut()

@@ -29,8 +29,7 @@ internal static class HunterBossTemplates
     {
         // A hiding hunter stands on its own layer, which nothing else on the field touches: the
         // hero's shots pass through it and the hero's attack area lets it go.
-        Physics2D.IgnoreLayerCollision(BossHunterBase.HideLayer, 0);
-        UnitLayers.Register(BossHunterBase.HideLayer);
+        UnitLayers.KeepApart(BossHunterBase.HideLayer);
 
         BossTemplates.Classes["Boss_DeathHunter"] = (name, parts) =>
         {

@@ -11,8 +11,7 @@ internal static class SummonerBossTemplates
     public static void Register()
     {
         // Shadow copies stand on their own layer, which nothing else on the field touches.
-        Physics2D.IgnoreLayerCollision(BossAssasin.ShadowLayer, 0);
-        UnitLayers.Register(BossAssasin.ShadowLayer);
+        UnitLayers.KeepApart(BossAssasin.ShadowLayer);
 
         BossTemplates.Classes["Boss_Succubus"] = (name, parts) =>
         {

@@ -15,6 +15,7 @@ public static class UnitTemplates
 
     public static void RegisterAll()
     {
+        UnitLayers.Register();
         Resources.RegisterTemplate(Hero, HeroTemplate.Build);
         foreach (var name in EnemyTemplates.Names)
         {
