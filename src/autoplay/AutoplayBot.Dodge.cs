@@ -37,7 +37,8 @@ public sealed partial class AutoplayBot
 
     private readonly Dictionary<Component, float> _lastX = new();
     private readonly List<(Component, float)> _seenNow = new(64);
-    private readonly List<(float Lo, float Hi, float At)> _threats = new(32);
+    // WalkOnly: ground to walk off but not to spend the dash on (it is kept for what cannot be outwalked).
+    private readonly List<(float Lo, float Hi, float At, bool WalkOnly)> _threats = new(32);
     private readonly List<(EndPos Marker, float Lo, float Hi, float At)> _marks = new(32);
     private float _idle;
     private float _awayFrom;
@@ -79,9 +80,11 @@ public sealed partial class AutoplayBot
             Stats.Dashes++;
             return;
         }
+        if (KnightMove(battle, hero, x, ready, left, right)) return;
         GatherThreats(battle, hero, now);
 
         float soonest = SoonestAt(x, now);
+        float soonestHard = SoonestAt(x, now, hardOnly: true);
         if (soonest < float.MaxValue)
         {
             var near = Nearest(battle, x, out _);
@@ -92,7 +95,7 @@ public sealed partial class AutoplayBot
             float speed = MathF.Max(0.1f, hero._moveSpeed * hero._moveSpeedPercent);
             float walk = MathF.Abs(target - x) / speed;
             bool dashReady = hero.GetDashCoolTime() >= hero.GetDashMaxCoolTime();
-            float left2 = soonest - now;
+            float left2 = soonestHard - now;
             if (dashReady && (walk > left2 - 0.05f || left2 < DashBefore))
             {
                 // The dash goes the way the hero faces: turn first, dash on the next frame.
@@ -201,7 +204,7 @@ public sealed partial class AutoplayBot
         {
             var mark = _marks[i];
             if (mark.At < now - Imminent) _marks.RemoveAt(i);
-            else _threats.Add((mark.Lo, mark.Hi, mark.At));
+            else _threats.Add((mark.Lo, mark.Hi, mark.At, false));
         }
 
         // A ranged enemy's reach covers most of the field; its shots are marked. The exception is the
@@ -220,7 +223,7 @@ public sealed partial class AutoplayBot
             {
                 AreaSpan(area._coll, out float lo, out float hi);
                 // A reach widened over the whole field is a pattern's; its hits come marked.
-                if (hi - lo < WideReach) _threats.Add((lo - BodyMargin, hi + BodyMargin, now + Imminent));
+                if (hi - lo < WideReach && enemy is not BossKnight) _threats.Add((lo - BodyMargin, hi + BodyMargin, now + Imminent, false));
             }
             var state = enemy.GetState();
             if (enemy._unitType == eUnitType.Boss && (state == eState.Run || state == eState.MoveAttack2 || state == eState.MoveStart || enemy.IsDash()))
@@ -228,8 +231,9 @@ public sealed partial class AutoplayBot
                 float ex = enemy.GetPosition().X;
                 int facing = enemy.GetDirection();
                 float far = ex + facing * ChargeReach;
-                _threats.Add((MathF.Min(ex, far) - BodyMargin, MathF.Max(ex, far) + BodyMargin, now + Imminent));
+                _threats.Add((MathF.Min(ex, far) - BodyMargin, MathF.Max(ex, far) + BodyMargin, now + Imminent, false));
             }
+            if (enemy is BossKnight knight && !knight._isRunAttacking) KnightThreats(knight, hero, now);
         }
     }
 
@@ -255,13 +259,13 @@ public sealed partial class AutoplayBot
     }
 
     // The time of the soonest coming hit over x, or MaxValue when x is out of everything's way.
-    private float SoonestAt(float x, float now)
+    private float SoonestAt(float x, float now, bool hardOnly = false)
     {
         float soonest = float.MaxValue;
         for (int i = 0; i < _threats.Count; i++)
         {
-            var (lo, hi, at) = _threats[i];
-            if (x < lo || x > hi || at > now + DodgeHorizon) continue;
+            var (lo, hi, at, walkOnly) = _threats[i];
+            if (x < lo || x > hi || at > now + DodgeHorizon || (hardOnly && walkOnly)) continue;
             if (at < soonest) soonest = at;
         }
         return soonest;
