@@ -38,4 +38,10 @@ public sealed record AppOptions
     public bool Verbose { get; init; }
 
     public bool ShowHelp { get; init; }
+
+    /// <summary>A recorded run to play back (headless) and check.</summary>
+    public string? ReplayPath { get; init; }
+
+    /// <summary>Print the run history as a table and quit.</summary>
+    public bool ListRuns { get; init; }
 }

@@ -26,6 +26,9 @@ public static class CommandLine
           --verbose           print info lines to the console in headless runs too
           --dev               open the developer tools with F1 (ads, purchases, events,
                               sign-in, logs, sharing, puppet viewer, video sample)
+          --replay FILE       play a recorded run (the data folder's replays/) back headless
+                              and check that it ends in the same state
+          --runs              print the run history (the last 200 runs) as a table
           --help              show this help
         """;
 
@@ -59,6 +62,8 @@ public static class CommandLine
                     o = o with { FullScreen = full };
                     break;
                 case "--dev": o = o with { Dev = Flag(name, inline) }; break;
+                case "--replay": o = o with { ReplayPath = Path(name, Value(args, ref i, name, inline)) }; break;
+                case "--runs": o = o with { ListRuns = Flag(name, inline) }; break;
                 case "--help" or "-h": o = o with { ShowHelp = Flag(name, inline) }; break;
                 case "--frames": o = o with { Frames = PositiveInt(name, Value(args, ref i, name, inline)) }; break;
                 case "--seed": o = o with { Seed = Int(name, Value(args, ref i, name, inline)) }; break;

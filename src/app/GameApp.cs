@@ -35,6 +35,13 @@ public static class GameApp
         }
 
         using var log = new AppLog(folders.Logs, options.Verbose);
+        if (options.ReplayPath != null) return ReplayCommand.Run(options, folders);
+        if (options.ListRuns)
+        {
+            // Damaged lines are told on the console by the log and left out of the table.
+            Console.Write(RunHistoryTable.Format(RunHistory.Load(folders.Data)));
+            return 0;
+        }
         using var signals = QuitSignals.Install();
         try
         {

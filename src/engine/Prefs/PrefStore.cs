@@ -48,6 +48,16 @@ public sealed class PrefStore : IDisposable
         return copy;
     }
 
+    /// <summary>Copies every value into <paramref name="ints"/> and <paramref name="strings"/> (a snapshot to keep elsewhere).</summary>
+    public void CopyTo(IDictionary<string, int> ints, IDictionary<string, string> strings)
+    {
+        lock (_gate)
+        {
+            foreach (var (key, value) in _data.Ints) ints[key] = value;
+            foreach (var (key, value) in _data.Strings) strings[key] = value;
+        }
+    }
+
     /// <summary>The full path of the file, or null for an in-memory store.</summary>
     public string? FilePath { get; }
 

@@ -112,6 +112,8 @@ public class BackKeyTests
         // Giving up leaves through the scene "Lobby", which brings lobby and battle up again.
         var screen = rig.Screen;
         rig.Host.ClickControl("BtnGiveUp");
+        Assert.True(rig.SummaryShown, "no run summary before the lobby");
+        rig.Host.ClickControl("BtnSummaryOk");
         Assert.Equal(1f, Time.timeScale);
         Assert.True(rig.Host.StepUntil(() => CvsBattle.instance != null && CvsBattle.instance != screen && CvsBattle.instance.isActiveAndEnabled, 400));
         Assert.Equal("Lobby", SceneManager.GetActiveScene().name);
