@@ -80,6 +80,7 @@ public sealed partial class AutoplayBot
             Stats.Dashes++;
             return;
         }
+        if (LeaveBlackHole(battle, hero, x, ready, left, right)) return;
         if (KnightMove(battle, hero, x, ready, left, right)) return;
         GatherThreats(battle, hero, now);
 
@@ -98,6 +99,7 @@ public sealed partial class AutoplayBot
             float left2 = soonestHard - now;
             if (dashReady && (walk > left2 - 0.05f || left2 < DashBefore))
             {
+                dir = DashSide(x, dir, left, right, now);
                 // The dash goes the way the hero faces: turn first, dash on the next frame.
                 if (hero.GetDirection() != dir && _dashTurn == 0)
                 {
@@ -135,6 +137,50 @@ public sealed partial class AutoplayBot
             }
         }
         _input.Steer(0);
+    }
+
+    /// <summary>How far a dash carries the hero, and for how long.</summary>
+    public const float DashReach = 2.8f;
+    private const float DashTime = 0.3f;
+
+    // The dash's way: the one asked for, unless the hero would land in a strike that falls after it
+    // lands while the other way lands clear.
+    private int DashSide(float x, int dir, float left, float right, float now)
+    {
+        bool Hurts(int d)
+        {
+            float at = SoonestAt(Math.Clamp(x + d * DashReach, left, right), now, hardOnly: true);
+            return at < float.MaxValue && at > now + DashTime;
+        }
+        return Hurts(dir) && !Hurts(-dir) ? -dir : dir;
+    }
+
+    /// <summary>Nearer than this to an open black hole the hero walks away against its pull; nearer than the second it dashes.</summary>
+    public const float HoleKeep = 4f;
+    public const float HoleDash = 1.6f;
+
+    // An open black hole drags the hero in almost as fast as it walks: walk (or dash) away from it.
+    private bool LeaveBlackHole(MNBattle battle, UnitHero hero, float x, bool ready, float left, float right)
+    {
+        var list = battle._enemyList;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i] is not BlackHoleCaster caster || caster.IsDeath() || !caster._isBlackHole || caster._tsBlackHole == null) continue;
+            float gap = x - caster._tsBlackHole.position.X;
+            if (MathF.Abs(gap) > HoleKeep) continue;
+            int away = gap >= 0 ? 1 : -1;
+            if (away > 0 ? x >= right - Step : x <= left + Step) continue; // against the wall: nothing to gain
+            if (ready && MathF.Abs(gap) < HoleDash && hero.GetDirection() == away)
+            {
+                _input.Steer(0);
+                _input.Tap(KeyCode.W);
+                Stats.Dashes++;
+                return true;
+            }
+            _input.Steer(away);
+            return true;
+        }
+        return false;
     }
 
     // True when an enemy projectile, ground wave or travelling slash will reach the hero within the next few frames.

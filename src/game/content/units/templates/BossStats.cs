@@ -13,15 +13,15 @@ public static class BossStats
     {
         //                                    Hp     Dmg  +Hp +Dmg Move  AtkSpd Type               Reach  Attack sound
         ["Boss_DeathHunter"] = new UnitStats( 4800 , 190, 0, 0, 0.9f,  0.8f,  eAttackType.Range, 3.0f, "sfx_arrow_shot"),
-        ["Boss_Griffin"] = new UnitStats(     7800 , 160, 0, 0, 1.1f,  0.85f, eAttackType.Range, 3.0f, "GriffinAttack"),
+        ["Boss_Griffin"] = new UnitStats(     8600 , 185, 0, 0, 1.1f,  0.85f, eAttackType.Range, 3.0f, "GriffinAttack"),
         ["Boss_Tauren"] = new UnitStats(      9600 , 245, 0, 0, 1.0f,  0.8f,  eAttackType.Melee, 2.8f, "ground_attack2"),
-        ["Boss_Dragon"] = new UnitStats(      22000, 415, 0, 0, 0.9f,  0.8f,  eAttackType.Range, 3.0f, "FxBoom"),
+        ["Boss_Dragon"] = new UnitStats(      25500, 415, 0, 0, 0.9f,  0.8f,  eAttackType.Range, 3.0f, "FxBoom"),
         ["Boss_OrcChampion"] = new UnitStats( 16500, 250, 0, 0, 1.0f,  0.85f, eAttackType.Melee, 2.6f, "OrcSkill"),
         ["Boss_Sniper"] = new UnitStats(      8300 , 155, 0, 0, 0.8f,  0.75f, eAttackType.Range, 3.0f, "sfx_arrow_shot"),
         ["Boss_Deina"] = new UnitStats(       10500, 135, 0, 0, 0.9f,  0.85f, eAttackType.Range, 3.0f, "deinaAttack"),
         ["Boss_Succubus"] = new UnitStats(    18500, 375, 0, 0, 1.2f,  0.95f, eAttackType.Melee, 2.2f, "sfx_sword_swing"),
         ["Boss_Paladin"] = new UnitStats(     22100, 435, 0, 0, 0.9f,  0.85f, eAttackType.Melee, 2.5f, "ground_attack2"),
-        ["Boss_Knight"] = new UnitStats(      34000, 335, 0, 0, 1.0f,  0.9f,  eAttackType.Melee, 2.6f, "BaseAttack"),
+        ["Boss_Knight"] = new UnitStats(      36000, 335, 0, 0, 1.0f,  0.9f,  eAttackType.Melee, 2.6f, "BaseAttack"),
         ["Boss_Archer"] = new UnitStats(      5400 , 130, 0, 0, 1.0f,  0.9f,  eAttackType.Range, 3.0f, "sfx_arrow_shot"),
         ["Boss_WolfRider"] = new UnitStats(   14400, 160, 0, 0, 1.4f,  0.95f, eAttackType.Melee, 2.6f, "sfx_bite"),
         ["Boss_Mage"] = new UnitStats(        22700, 335, 0, 0, 0.8f,  0.85f, eAttackType.Range, 3.0f, "sfx_magic_shot"),
