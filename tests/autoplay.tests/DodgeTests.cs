@@ -28,4 +28,38 @@ public class DodgeTests
         if (leaves) Assert.True(moved > Width / 2, $"the hero is {moved:F2} from the marked point");
         else Assert.True(moved < 0.01f, $"the still hero moved {moved:F2}");
     }
+
+    // The knight's blow sends a slash 7 ahead, more often than the dash recharges: a hero in front
+    // of it when it winds up is only safe round its back.
+    [Theory]
+    [InlineData(FightStyle.Dodge, false)]
+    [InlineData(FightStyle.Still, true)]
+    public void A_knight_winding_up_in_front_of_the_hero_hurts_only_the_still_style(FightStyle style, bool hurt)
+    {
+        using var run = new GameRun(seed: 11);
+        var bot = AutoplayBot.Install();
+        Assert.True(run.StepUntil(() => bot.Stats.RunsStarted == 1 && MNBattle.instance!._enemyList.Count > 0 && bot.Situation == BotSituation.Fight, 3000), bot.Stats.ToString());
+        // The hero stands until the knight winds up; then the style takes over.
+        bot.Style = FightStyle.Still;
+        var battle = MNBattle.instance!;
+        var hero = battle._myUnit!;
+        hero.SetPosition(new Vector3(0f, hero.GetPosition().Y, 0f));
+        var go = Engine.Object.Instantiate(Engine.Resources.Load("Boss_Knight")!);
+        go.transform.position = new Vector3(2f, hero.GetPosition().Y, 0f);
+        go.SetActive(true);
+        var knight = go.GetComponent<BossKnight>()!;
+        knight._targetEntity = hero;
+        knight.SetDirection(-1);
+        battle.PushEnemy(knight);
+
+        Assert.True(run.StepUntil(() => knight._isAttackIng, 600), "the knight never swung");
+        bot.Style = style;
+        float blowAt = Engine.Time.time;
+        int hpBefore = hero._hp;
+        // The blow, its slash's whole run, and no second blow yet.
+        run.StepUntil(() => Engine.Time.time > blowAt + 1.5f, 600);
+        int lost = hpBefore - hero._hp;
+        if (hurt) Assert.True(lost >= knight.GetDamage(), $"the still hero lost {lost}");
+        else Assert.True(lost < knight.GetDamage(), $"the dodging hero lost {lost} (knight at {knight.GetPosition().X:F2}, hero at {hero.GetPosition().X:F2})");
+    }
 }
