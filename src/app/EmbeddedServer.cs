@@ -16,20 +16,37 @@ public static class EmbeddedServer
     public const string SettingsName = "embedded-server.json";
 
     /// <summary>Points the client at its server; returns the embedded server to dispose on exit, or null.</summary>
-    public static IAsyncDisposable? StartIfNeeded(string? serverFlag, string dataFolder)
+    public static IAsyncDisposable? StartIfNeeded(string? serverFlag, string dataFolder) =>
+        BeginIfNeeded(serverFlag, dataFolder).Wait();
+
+    /// <summary>
+    /// As <see cref="StartIfNeeded"/>, with an embedded server started on a worker: the client is
+    /// pointed at it when the returned start is polled or waited for on the game thread.
+    /// </summary>
+    public static ServerStart BeginIfNeeded(string? serverFlag, string dataFolder)
     {
         if (!string.IsNullOrEmpty(serverFlag))
         {
             var address = serverFlag.TrimEnd('/');
             PointAt(address, address + GameServerRoutes.CdnPrefix);
-            return null;
+            return ServerStart.Done(null);
         }
-        if (!string.IsNullOrEmpty(GameServerInfo.ConfiguredServerAddress())) return null;
+        if (!string.IsNullOrEmpty(GameServerInfo.ConfiguredServerAddress())) return ServerStart.Done(null);
 
+        var settings = Path.Combine(AppContext.BaseDirectory, SettingsName);
+        var settingsPath = File.Exists(settings) ? settings : null;
+        var database = Path.Combine(dataFolder, DatabaseName);
+        return ServerStart.Begin(() => GameServerHost.StartAsync(database, settingsPath).GetAwaiter().GetResult(), Finish);
+    }
+
+    private static IAsyncDisposable? Finish(Task<(string BaseUrl, IAsyncDisposable Server)> started)
+    {
         try
         {
-            var settings = Path.Combine(AppContext.BaseDirectory, SettingsName);
-            return Start(dataFolder, File.Exists(settings) ? settings : null);
+            var (baseUrl, server) = started.GetAwaiter().GetResult();
+            PointAt(baseUrl, baseUrl + CdnPrefix);
+            Log.Write(LogLevel.Info, $"embedded game server at {baseUrl}");
+            return server;
         }
         catch (Exception e) when (e is IOException or InvalidOperationException or UnauthorizedAccessException or System.Net.Sockets.SocketException or InvalidDataException)
         {

@@ -72,6 +72,7 @@ public static class GameApp
         PlayerPrefs.Use(prefs);
         using var engine = new EngineHost();
         if (options.Seed is { } seed) Engine.Random.InitState(seed);
+        ServerStart? serverStart = null;
 
         GameBootstrap.RegisterContent(new GameOptions
         {
@@ -85,22 +86,26 @@ public static class GameApp
             Dev = options.Dev,
             LogFile = logFile,
             PointAtServer = url => EmbeddedServer.PointAt(url, url + EmbeddedServer.CdnPrefix),
+            // The window shows while an embedded server is still starting; the login waits for it.
+            ServerReady = () => serverStart?.Finished ?? true,
         });
         Zentavo.Util.UserSettingsFolder = folders.Config;
-        var server = EmbeddedServer.StartIfNeeded(options.Server, folders.Data);
+        serverStart = EmbeddedServer.BeginIfNeeded(options.Server, folders.Data);
+        // Without a window there is nothing to show meanwhile.
+        if (options.Headless) serverStart.Wait();
         try
         {
             SceneManager.LoadNow(GameBootstrap.FirstScene);
             if (options.Autoplay) Vaelrune.Autoplay.AutoplayBot.Install();
 
             if (options.Headless) RunHeadless(engine, options.Frames);
-            else RunWindow(engine, options, folders.Config, window);
+            else RunWindow(engine, options, folders.Config, window, serverStart);
         }
         finally
         {
             // The save first, then the embedded server, whichever way the run ended.
             PlayerPrefs.Save();
-            server?.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            serverStart.Wait()?.DisposeAsync().AsTask().GetAwaiter().GetResult();
         }
 
         if (engine.ExceptionCount > 0) Log.Write(LogLevel.Warning, $"{engine.ExceptionCount} errors in game code during the run; see the log");
@@ -123,7 +128,7 @@ public static class GameApp
         Application.NotifyQuit();
     }
 
-    private static void RunWindow(EngineHost engine, AppOptions options, string configDir, Func<RaylibHostOptions, RaylibHostOptions>? window)
+    private static void RunWindow(EngineHost engine, AppOptions options, string configDir, Func<RaylibHostOptions, RaylibHostOptions>? window, ServerStart serverStart)
     {
         var hostOptions = new RaylibHostOptions
         {
@@ -140,6 +145,16 @@ public static class GameApp
             OnDisplayRefused = WindowRetry.Run,
         };
         if (window != null) hostOptions = window(hostOptions);
+        // Between frames, the client is pointed at the embedded server once it has started.
+        var drawn = hostOptions.OnFrameDrawn;
+        hostOptions = hostOptions with
+        {
+            OnFrameDrawn = seconds =>
+            {
+                serverStart.Poll();
+                drawn?.Invoke(seconds);
+            },
+        };
         new RaylibHost(hostOptions).Run(engine);
     }
 
