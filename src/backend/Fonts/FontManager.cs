@@ -48,6 +48,51 @@ public sealed class FontManager : IDisposable
     public void Load(string lang, IEnumerable<string>? texts)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
+        ReadFace(lang, texts);
+        Rebuild();
+        LogLoaded(clock);
+    }
+
+    /// <summary>
+    /// Starts <see cref="Load"/>'s work that needs no GL context on a worker: finding and reading the
+    /// face and rasterising the outlined atlas, so it runs while the window opens. <see cref="LoadPrepared"/>
+    /// finishes it.
+    /// </summary>
+    public void Prepare(string lang, IEnumerable<string>? texts)
+    {
+        _preparing = System.Diagnostics.Stopwatch.StartNew();
+        var bold = BoldCodepoints();
+        int size = _baseSize;
+        _prepared = Task.Run(() =>
+        {
+            ReadFace(lang, texts);
+            return _fontFile is null ? null : GlyphAtlas.PrepareOutlined(_fontFile, size, _codepoints.ToSortedArray(), bold);
+        });
+    }
+
+    /// <summary>Loads the atlas <see cref="Prepare"/> began, waiting for it; with an outline-less renderer the plain atlas.</summary>
+    public void LoadPrepared()
+    {
+        var clock = _preparing ?? System.Diagnostics.Stopwatch.StartNew();
+        var picture = _prepared?.GetAwaiter().GetResult();
+        _prepared = null;
+        _preparing = null;
+        var previous = Atlas;
+        var next = picture is not null && UseOutlineField ? GlyphAtlas.Upload(picture) : null;
+        if (next is null) Rebuild();
+        else
+        {
+            Atlas = next;
+            previous?.Dispose();
+        }
+        LogLoaded(clock);
+    }
+
+    private Task<GlyphAtlas.OutlinedPicture?>? _prepared;
+    private System.Diagnostics.Stopwatch? _preparing;
+
+    private void ReadFace(string lang, IEnumerable<string>? texts)
+    {
         if (texts is not null)
             foreach (var t in texts) _codepoints.AddText(t);
         Face = FontLocator.Find(lang) ?? FontLocator.Bundled();
@@ -64,10 +109,19 @@ public sealed class FontManager : IDisposable
                 Face = null;
             }
         }
-        Rebuild();
+    }
+
+    private void LogLoaded(System.Diagnostics.Stopwatch clock) =>
         Log.Write(LogLevel.Info, Face is { } f
             ? $"font: {Path.GetFileName(f.Path)} face {f.Index}, {_codepoints.Count} glyphs at {_baseSize} px ({clock.ElapsedMilliseconds} ms)"
             : "font: no system font found and the bundled font is missing, using the built-in latin font");
+
+    private int[] BoldCodepoints()
+    {
+        var bold = new int[_bold.Count];
+        _bold.CopyTo(bold);
+        Array.Sort(bold);
+        return bold;
     }
 
     /// <summary>Notes a codepoint a text needed but the atlas lacks.</summary>
@@ -103,10 +157,7 @@ public sealed class FontManager : IDisposable
             var codepoints = _codepoints.ToSortedArray();
             if (UseOutlineField)
             {
-                var bold = new int[_bold.Count];
-                _bold.CopyTo(bold);
-                Array.Sort(bold);
-                next = GlyphAtlas.LoadOutlined(_fontFile, _baseSize, codepoints, bold);
+                next = GlyphAtlas.LoadOutlined(_fontFile, _baseSize, codepoints, BoldCodepoints());
             }
             next ??= GlyphAtlas.Load(_fontFile, _baseSize, codepoints);
             if (next is null)
