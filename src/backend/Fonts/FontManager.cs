@@ -66,7 +66,10 @@ public sealed class FontManager : IDisposable
         _prepared = Task.Run(() =>
         {
             ReadFace(lang, texts);
-            return _fontFile is null ? null : GlyphAtlas.PrepareOutlined(_fontFile, size, _codepoints.ToSortedArray(), bold);
+            if (_fontFile is null) return null;
+            var picture = GlyphAtlas.PrepareOutlined(_fontFile, size, _codepoints.ToSortedArray(), bold);
+            if (picture is not null) _fontFile = null;
+            return picture;
         });
     }
 
@@ -97,17 +100,22 @@ public sealed class FontManager : IDisposable
             foreach (var t in texts) _codepoints.AddText(t);
         Face = FontLocator.Find(lang) ?? FontLocator.Bundled();
         _fontFile = null;
-        if (Face is { } face)
+        if (Face is { } face) TryReadFile(face);
+    }
+
+    /// <summary>Reads the face into <see cref="_fontFile"/>; false, and no face any more, when it cannot be read.</summary>
+    private bool TryReadFile(FontFace face)
+    {
+        try
         {
-            try
-            {
-                _fontFile = TtcExtractor.ExtractFace(File.ReadAllBytes(face.Path), face.Index);
-            }
-            catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
-            {
-                Log.Write(LogLevel.Warning, $"font: cannot read {face.Path}: {e.Message}");
-                Face = null;
-            }
+            _fontFile = TtcExtractor.ReadFace(face.Path, face.Index);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            Log.Write(LogLevel.Warning, $"font: cannot read {face.Path}: {e.Message}");
+            Face = null;
+            return false;
         }
     }
 
@@ -127,7 +135,7 @@ public sealed class FontManager : IDisposable
     /// <summary>Notes a codepoint a text needed but the atlas lacks.</summary>
     public void NoteMissing(int codepoint)
     {
-        if (_fontFile is not null && !_codepoints.Contains(codepoint)) _missing.Add(codepoint);
+        if (Face is not null && !_codepoints.Contains(codepoint)) _missing.Add(codepoint);
     }
 
     /// <summary>
@@ -152,6 +160,8 @@ public sealed class FontManager : IDisposable
     {
         var previous = Atlas;
         GlyphAtlas? next = null;
+        // The face is read again for a rebuild rather than held: a CJK face is tens of megabytes.
+        if (Face is { } face && _fontFile is null && !TryReadFile(face) && previous is not null) return;
         if (_fontFile is not null)
         {
             var codepoints = _codepoints.ToSortedArray();
@@ -167,6 +177,7 @@ public sealed class FontManager : IDisposable
                 Face = null;
             }
         }
+        _fontFile = null;
         Atlas = next ?? GlyphAtlas.BuiltIn();
         previous?.Dispose();
     }
