@@ -26,6 +26,12 @@ loc=ok
 python3 tools/loc/check_loc.py >"$log" 2>&1 || { loc=FAILED; status=1; cat "$log"; }
 dotnet test Vaelrune.slnx -c Release --no-build -nologo 2>&1 | tee "$log" || status=$?
 
+# The balance tool's smoke form (three short boss fights); the full pass is run by hand.
+if ! dotnet tools/balance/bin/Release/net10.0/vaelrune-balance.dll --smoke --plot - >/dev/null 2>&1; then
+  echo "balance tool smoke run failed" >&2
+  status=1
+fi
+
 # One line for the whole run, summed over the test projects.
 awk '/(Passed|Failed)!/ {
        for (i = 1; i <= NF; i++) {
@@ -33,4 +39,8 @@ awk '/(Passed|Failed)!/ {
        }
      }
      END { printf "tests: %d passed, %d failed, %d skipped; text table: %s\n", p, f, s, loc }' loc="$loc" "$log"
+
+# The reliability suite, short form: the real game killed mid-save, damaged files, a filling disk,
+# the server killed under load (tools/reliability; "--full" for the long runs).
+dotnet tools/reliability/bin/Release/net10.0/vaelrune-reliability.dll --short || status=$?
 exit $status

@@ -4,7 +4,8 @@
 # Needs root or sudo; on other machines it says what to install and carries on.
 set -euo pipefail
 
-packages=(xvfb xauth fontconfig fonts-noto-cjk libgl1 libglx-mesa0 libegl1 python3 postgresql)
+# libxtst6: the window tests send input through the X server's test extension.
+packages=(xvfb xauth fontconfig fonts-noto-cjk libgl1 libglx-mesa0 libegl1 python3 postgresql libxtst6)
 missing=()
 for p in "${packages[@]}"; do
   dpkg -s "$p" 2>/dev/null | grep -q '^Status: install ok installed' || missing+=("$p")

@@ -20,6 +20,8 @@ int frames = args.Length > 0 && int.TryParse(args[0], out var f) ? f : 3000;
 int warmup = args.Length > 1 && int.TryParse(args[1], out var w) ? w : 600;
 bool census = Array.IndexOf(args, "--census") >= 0;
 bool bot = Array.IndexOf(args, "--bot") >= 0;
+// --no-tally stops the run's counting, to set its cost against the figures with it.
+bool noTally = Array.IndexOf(args, "--no-tally") >= 0;
 int crowdsAt = Array.IndexOf(args, "--crowds");
 int[] crowds = crowdsAt >= 0 && crowdsAt + 1 < args.Length ? Array.ConvertAll(args[crowdsAt + 1].Split(','), int.Parse) : [];
 
@@ -33,6 +35,7 @@ Engine.Random.InitState(49);
 GameBootstrap.RegisterContent(new GameOptions { Silent = true, Headless = true, Seed = 49 });
 RunSetup.Enter(host);
 if (bot) Vaelrune.Autoplay.AutoplayBot.Install();
+if (noTally) RunTally.Drop();
 
 var battle = MNBattle.instance!;
 var hero = battle._myUnit!;
@@ -91,6 +94,9 @@ Console.WriteLine($"run bench: stage {RunSetup.Stage} hard, wave {waveAtStart}, 
 allocations?.Stop();
 Console.WriteLine($"  enemies {enemiesAtStart} at start, {battle._enemyList.Count} at end, {topUps} top-ups; hero took {RunSetup.HeroHealth - hero._hp} damage; objects {host.ObjectCount}; " +
                   $"tweens {Engine.Tweening.Tweens.ActiveCount}; draw items {world.Count} world, {ui.Count} interface");
+Console.WriteLine(RunTally.Current is { } tally
+    ? $"  run tally: {tally.KillTotal()} kills, {tally.DealtTotal()} damage dealt, {tally.Digests.Count} fingerprints, {tally.Frames} frames"
+    : "  run tally: off");
 Report.Times("  step", stepMs, measured);
 Report.Slow("  step", stepMs, measured, spawned, collected);
 Report.Bytes("  step", stepBytes, measured);

@@ -28,6 +28,9 @@ public sealed record AppOptions
 
     public bool Autoplay { get; init; }
 
+    /// <summary>Buy and save in the lobby over and over, for the reliability runs that kill the game mid-save.</summary>
+    public bool SaveSoak { get; init; }
+
     /// <summary>The developer tools, opened with F1.</summary>
     public bool Dev { get; init; }
 
@@ -35,4 +38,10 @@ public sealed record AppOptions
     public bool Verbose { get; init; }
 
     public bool ShowHelp { get; init; }
+
+    /// <summary>A recorded run to play back (headless) and check.</summary>
+    public string? ReplayPath { get; init; }
+
+    /// <summary>Print the run history as a table and quit.</summary>
+    public bool ListRuns { get; init; }
 }

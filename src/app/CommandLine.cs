@@ -22,9 +22,13 @@ public static class CommandLine
           --windowed          a window for this run
           --server URL        address of the game server
           --autoplay          let a simple bot play
+          --save-soak         buy and save in the lobby over and over (reliability runs)
           --verbose           print info lines to the console in headless runs too
           --dev               open the developer tools with F1 (ads, purchases, events,
                               sign-in, logs, sharing, puppet viewer, video sample)
+          --replay FILE       play a recorded run (the data folder's replays/) back headless
+                              and check that it ends in the same state
+          --runs              print the run history (the last 200 runs) as a table
           --help              show this help
         """;
 
@@ -49,6 +53,7 @@ public static class CommandLine
             {
                 case "--headless": o = o with { Headless = Flag(name, inline) }; break;
                 case "--autoplay": o = o with { Autoplay = Flag(name, inline) }; break;
+                case "--save-soak": o = o with { SaveSoak = Flag(name, inline) }; break;
                 case "--verbose": o = o with { Verbose = Flag(name, inline) }; break;
                 case "--fullscreen" or "--windowed":
                     bool full = name == "--fullscreen" && Flag(name, inline) || name == "--windowed" && !Flag(name, inline);
@@ -57,6 +62,8 @@ public static class CommandLine
                     o = o with { FullScreen = full };
                     break;
                 case "--dev": o = o with { Dev = Flag(name, inline) }; break;
+                case "--replay": o = o with { ReplayPath = Path(name, Value(args, ref i, name, inline)) }; break;
+                case "--runs": o = o with { ListRuns = Flag(name, inline) }; break;
                 case "--help" or "-h": o = o with { ShowHelp = Flag(name, inline) }; break;
                 case "--frames": o = o with { Frames = PositiveInt(name, Value(args, ref i, name, inline)) }; break;
                 case "--seed": o = o with { Seed = Int(name, Value(args, ref i, name, inline)) }; break;

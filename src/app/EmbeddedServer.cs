@@ -1,6 +1,8 @@
+using System.Data.Common;
 using Engine;
 using Vaelrune.Server;
 using Vaelrune.Server.Endpoints;
+using Vaelrune.Server.Storage;
 using Zentavo;
 
 namespace Vaelrune.App;
@@ -9,6 +11,9 @@ namespace Vaelrune.App;
 /// The game server the client talks to: the address from the command line, else the one a
 /// settings record names (a user's settings file included), else a reference server started here
 /// on a free loopback port with its database in the data folder, so a fresh install plays offline.
+/// The embedded server comes up whatever it finds: a damaged database is moved aside and restored
+/// from the backup it keeps at each start; a database it cannot keep on disk (a folder it may not
+/// write, a full disk) gives way to one in memory, so the game plays on the device's save.
 /// </summary>
 public static class EmbeddedServer
 {
@@ -48,7 +53,7 @@ public static class EmbeddedServer
             Log.Write(LogLevel.Info, $"embedded game server at {baseUrl}");
             return server;
         }
-        catch (Exception e) when (e is IOException or InvalidOperationException or UnauthorizedAccessException or System.Net.Sockets.SocketException or InvalidDataException)
+        catch (Exception e) when (e is IOException or InvalidOperationException or UnauthorizedAccessException or System.Net.Sockets.SocketException or InvalidDataException or DbException)
         {
             // Playing offline beats not playing: the client reports its network errors as usual.
             Log.Write(LogLevel.Warning, $"embedded game server did not start: {e.Message}");
@@ -57,12 +62,47 @@ public static class EmbeddedServer
     }
 
     /// <summary>Starts a reference server on a free loopback port with its database in <paramref name="dataFolder"/> and points the client at it.</summary>
-    public static IAsyncDisposable Start(string dataFolder, string? settingsPath)
+    public static IAsyncDisposable Start(string dataFolder, string? settingsPath, int port = 0)
     {
-        var (baseUrl, server) = GameServerHost.StartAsync(Path.Combine(dataFolder, DatabaseName), settingsPath).GetAwaiter().GetResult();
-        PointAt(baseUrl, baseUrl + CdnPrefix);
-        Log.Write(LogLevel.Info, $"embedded game server at {baseUrl}");
+        var dbPath = Path.Combine(dataFolder, DatabaseName);
+        IPlayerStore? store = null;
+        try
+        {
+            SqliteRecovery.Prepare(dbPath, static warning => Log.Write(LogLevel.Warning, "embedded game server: " + warning));
+        }
+        catch (DatabaseUnavailableException e)
+        {
+            store = InMemory(e.Message);
+        }
+
+        RunningGameServer server;
+        try
+        {
+            server = StartServer(dbPath, settingsPath, port, store);
+        }
+        catch (DbException e) when (store is null)
+        {
+            // The file passed its check but cannot be written (the disk filled up meanwhile).
+            server = StartServer(dbPath, settingsPath, port, InMemory(e.Message));
+        }
+        PointAt(server.BaseUrl, server.BaseUrl + CdnPrefix);
+        Log.Write(LogLevel.Info, $"embedded game server at {server.BaseUrl}");
         return server;
+    }
+
+    private static RunningGameServer StartServer(string dbPath, string? settingsPath, int port, IPlayerStore? store) =>
+        GameServerHost.StartAsync(new GameServerOptions
+        {
+            DbPath = dbPath,
+            Store = store,
+            SettingsPath = settingsPath,
+            Urls = $"http://127.0.0.1:{port}",
+        }).GetAwaiter().GetResult();
+
+    private static SqlitePlayerStore InMemory(string why)
+    {
+        Log.Write(LogLevel.Warning, $"embedded game server: {why}; its database is kept in memory for this run, the save on this device only");
+        return SqlitePlayerStore.InMemory();
     }
 
     /// <summary>Where a reference server serves its content files, under its base address.</summary>

@@ -35,6 +35,13 @@ public static class GameApp
         }
 
         using var log = new AppLog(folders.Logs, options.Verbose);
+        if (options.ReplayPath != null) return ReplayCommand.Run(options, folders);
+        if (options.ListRuns)
+        {
+            // Damaged lines are told on the console by the log and left out of the table.
+            Console.Write(RunHistoryTable.Format(RunHistory.Load(folders.Data)));
+            return 0;
+        }
         using var signals = QuitSignals.Install();
         try
         {
@@ -63,13 +70,12 @@ public static class GameApp
         Application.systemLanguage = options.Language is { } code
             ? LanguageDetector.FromCode(code)
             : LanguageDetector.FromEnvironment(Environment.GetEnvironmentVariable);
-        var device = DeviceId.LoadOrCreate(folders.Data);
+        using var prefs = new PrefStore(Path.Combine(folders.Data, "prefs.json"));
+        PlayerPrefs.Use(prefs);
+        var device = DeviceId.LoadOrCreate(folders.Data, prefs);
         SystemInfo.deviceUniqueIdentifier = device.Id;
         Zentavo.GameClientInfo.DeviceSecret = device.Secret;
         Log.Write(LogLevel.Info, $"vaelrune {Application.version}: data {folders.Data}, language {Application.systemLanguage}{(options.Headless ? ", headless" : "")}");
-
-        using var prefs = new PrefStore(Path.Combine(folders.Data, "prefs.json"));
-        PlayerPrefs.Use(prefs);
         using var engine = new EngineHost();
         if (options.Seed is { } seed) Engine.Random.InitState(seed);
         ServerStart? serverStart = null;
@@ -97,6 +103,7 @@ public static class GameApp
         {
             SceneManager.LoadNow(GameBootstrap.FirstScene);
             if (options.Autoplay) Vaelrune.Autoplay.AutoplayBot.Install();
+            if (options.SaveSoak) SaveSoak.Install();
 
             if (options.Headless) RunHeadless(engine, options.Frames);
             else RunWindow(engine, options, folders.Config, window, serverStart);

@@ -84,6 +84,8 @@ public sealed partial class AutoplayBot
 
     private static GameObject? OpenPopup(CvsBattle screen)
     {
+        // The summary at a run's end is read and closed like any popup: its cross goes on to the lobby.
+        if (screen._runSummary != null && IsOpen(screen._runSummary.gameObject)) return screen._runSummary.gameObject;
         if (IsOpen(screen._goGameQuitPopup)) return screen._goGameQuitPopup;
         if (IsOpen(screen._goExitPopuop)) return screen._goExitPopuop;
         if (IsOpen(screen._goPopupReview)) return screen._goPopupReview;

@@ -31,6 +31,9 @@ public sealed partial class AutoplayBot : Component
     private CvsBattle? _runScreen;
     private Zentavo.FamilyPolicyPopup? _ageGate;
 
+    /// <summary>How the hero is moved during a wave.</summary>
+    public FightStyle Style { get; set; } = FightStyle.Autoplay;
+
     /// <summary>What the bot has done so far.</summary>
     public AutoplayStats Stats { get; } = new();
 
@@ -85,7 +88,11 @@ public sealed partial class AutoplayBot : Component
             case BotSituation.SkillOffer: TakeSkill(); break;
             case BotSituation.Goblin: AnswerGoblin(); break;
             case BotSituation.Lobby: WalkToPortal(); break;
-            case BotSituation.Fight: Fight(dt); break;
+            case BotSituation.Fight:
+                if (Style == FightStyle.Autoplay) Fight(dt);
+                else if (Style == FightStyle.Dodge) Dodge(dt);
+                else _input.Steer(0);
+                break;
         }
     }
 

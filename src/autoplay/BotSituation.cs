@@ -13,7 +13,7 @@ public enum BotSituation
     Reward,
     /// <summary>The continue offer after a death.</summary>
     Continue,
-    /// <summary>A popup the bot never opens on purpose (quit, pause, review, notice).</summary>
+    /// <summary>A popup the bot never opens on purpose (quit, pause, review, notice), or the run summary.</summary>
     Popup,
     /// <summary>The advertisement offer over the first skill choice.</summary>
     SkillAdOffer,

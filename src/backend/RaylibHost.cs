@@ -76,6 +76,8 @@ public sealed class RaylibHost
             // The options stand for the settings at start; later changes of the settings apply.
             _displayVersion = DisplaySettings.Version;
             if (_options.FullScreen) SetFullScreen(true);
+            _input.Attach();
+            if (!_input.ButtonEvents) Log.Write(LogLevel.Info, "input: mouse buttons are polled (a click shorter than a frame may be missed)");
             Loop(engine, renderer, fonts, audio);
         }
         finally
@@ -83,6 +85,7 @@ public sealed class RaylibHost
             ScreenCapture.Available = false;
             Application.UrlOpener = previousOpener;
             Application.UrlTryOpener = previousTryOpener;
+            _input.Detach();
             BackendServices.Uninstall();
             renderer.Dispose();
             fonts.Dispose();

@@ -64,4 +64,28 @@ public class CommandLineTests
         }
         Assert.StartsWith("vaelrune: --frames needs a whole number", err.ToString());
     }
+
+    [Fact]
+    public void Runs_prints_the_kept_history_as_a_table_and_quits()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "vaelrune-runs-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        var previous = Console.Out;
+        try
+        {
+            vaelrune.RunHistory.Append(new vaelrune.RunRecord { Ended = "2027-01-01T12:00:00Z", Version = "1.2.3", Stage = 2, Hard = true, Wave = 27, Level = 9 }, folder);
+            var output = new StringWriter();
+            Console.SetOut(output);
+            Assert.Equal(0, Program.Main(["--runs", "--data-dir", folder]));
+            var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            Assert.StartsWith("#  Ended (UTC)", lines[0]);
+            Assert.Matches(@"^1  2027-01-01 12:00:00\s+2  Hard\s+27  ended", lines[1]);
+            Assert.Contains("Best runs:", output.ToString());
+        }
+        finally
+        {
+            Console.SetOut(previous);
+            Directory.Delete(folder, true);
+        }
+    }
 }

@@ -69,4 +69,36 @@ public sealed class StartupTests : IDisposable
         Assert.Equal(43, identity.Secret.Length);
         Assert.Equal(identity, DeviceId.LoadOrCreate(_dir));
     }
+
+    private sealed class Warnings : ILogSink, IDisposable
+    {
+        public readonly List<string> Lines = new();
+        public Warnings() => Log.AddSink(this);
+        public void Write(LogLevel level, string line) { if (level >= LogLevel.Warning) lock (Lines) Lines.Add(line); }
+        public void Dispose() => Log.RemoveSink(this);
+    }
+
+    [Theory]
+    [InlineData("missing")]
+    [InlineData("malformed")]
+    [InlineData("a folder")]
+    public void A_missing_or_malformed_device_id_beside_a_save_is_logged_and_replaced_atomically(string problem)
+    {
+        var prefs = new PrefStore(Path.Combine(_dir, "prefs.json"));
+        prefs.SetInt("saveVersion", 12);
+        var idPath = Path.Combine(_dir, DeviceId.FileName);
+        var first = DeviceId.LoadOrCreate(_dir, prefs);
+        File.Delete(idPath);
+        if (problem == "malformed") File.WriteAllText(idPath, "garbage");
+        if (problem == "a folder") Directory.CreateDirectory(idPath);
+
+        using var warnings = new Warnings();
+        var made = DeviceId.LoadOrCreate(_dir, prefs);
+
+        Assert.Contains(warnings.Lines, l => l.Contains("device-id is " + problem) && l.Contains("new player"));
+        Assert.NotEqual(first.Id, made.Id);
+        Assert.Equal(made.Id + "\n" + made.Secret + "\n", File.ReadAllText(idPath));
+        Assert.Equal(made, DeviceId.LoadOrCreate(_dir, prefs));
+        Assert.DoesNotContain(Directory.GetFiles(_dir), f => f.EndsWith(".tmp"));
+    }
 }

@@ -11,7 +11,7 @@ internal sealed class FailingStore : IPlayerStore
     public Task<bool> PingAsync(CancellationToken ct) => throw new IOException(Secret);
     public Task<LoginOutcome> LoginAsync(PlayerIdentity identity, byte[] tokenHash, long nowUnix, bool mayCreate, CancellationToken ct) => throw new IOException(Secret);
     public Task<byte[]?> GetTokenHashAsync(int uid, CancellationToken ct) => throw new IOException(Secret);
-    public Task<bool> UpdateAsync(int uid, PlayerUpdate update, long nowUnix, CancellationToken ct) => throw new IOException(Secret);
+    public Task<UpdateOutcome> UpdateAsync(int uid, PlayerUpdate update, long nowUnix, CancellationToken ct) => throw new IOException(Secret);
     public Task AddAdTrackingAsync(int uid, AdTrackingEvent trackingEvent, CancellationToken ct) => throw new IOException(Secret);
     public Task<IReadOnlyList<AdTrackingEvent>> ListAdTrackingAsync(int uid, int limit, CancellationToken ct) => throw new IOException(Secret);
     public ValueTask DisposeAsync() => ValueTask.CompletedTask;

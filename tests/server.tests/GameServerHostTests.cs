@@ -42,6 +42,42 @@ public sealed class GameServerHostTests : IDisposable
     }
 
     [Fact]
+    public async Task A_database_from_before_save_sequences_gains_the_column_and_keeps_its_players()
+    {
+        var db = Path.Combine(_folder, "old", "server.db");
+        var (url, server) = await GameServerHost.StartAsync(db);
+        await using (server)
+        {
+            using var http = new HttpClient { BaseAddress = new Uri(url + "/") };
+            await PostLoginAsync(http);
+        }
+        using (var old = new Microsoft.Data.Sqlite.SqliteConnection("Data Source=" + db + ";Pooling=False"))
+        {
+            old.Open();
+            using var drop = old.CreateCommand();
+            // As a file of the release before save sequences: no column, its schema at step 2.
+            drop.CommandText = "ALTER TABLE players DROP COLUMN save_seq; DELETE FROM schema_migrations WHERE version >= 3;";
+            drop.ExecuteNonQuery();
+        }
+
+        var (url2, server2) = await GameServerHost.StartAsync(db);
+        await using (server2)
+        {
+            using var http = new HttpClient { BaseAddress = new Uri(url2 + "/") };
+            var login = await PostLoginAsync(http);
+            Assert.Equal(0, login.GetProperty("isNew").GetInt32());
+            var save = new HttpRequestMessage(HttpMethod.Put, $"users/{login.GetProperty("uid").GetInt32()}")
+            {
+                Content = new StringContent("""{"item1":"x","save_seq":4}""", Encoding.UTF8, "application/json"),
+            };
+            save.Headers.TryAddWithoutValidation("Authorization", "Bearer " + login.GetProperty("token").GetString());
+            using var saved = await http.SendAsync(save);
+            Assert.Equal(200, (int)saved.StatusCode);
+            Assert.Equal(4, (await PostLoginAsync(http)).GetProperty("user").GetProperty("save_seq").GetInt32());
+        }
+    }
+
+    [Fact]
     public async Task A_failing_store_gives_the_500_envelope_without_internals()
     {
         await using var server = await GameServerHost.StartAsync(new GameServerOptions { Store = new FailingStore() });

@@ -138,4 +138,60 @@ public sealed class UsersTests(ServerFixture server)
         Assert.Equal(200, (int)response.StatusCode);
         Assert.Equal(text, (await server.LoginAsync(authId)).GetProperty("user").GetProperty("item5").GetString());
     }
+
+    private static string NumberedSave(int seq, string item1) => $$"""{"coin":0,"play_count":0,"item1":"{{item1}}","save_seq":{{seq}}}""";
+
+    [Fact]
+    public async Task A_numbered_save_older_than_the_stored_one_gets_the_409_envelope_and_changes_nothing()
+    {
+        var (authId, uid, token) = await NewPlayerAsync();
+        // Equal sequences pass: a retry of a write whose reply was lost must not be refused.
+        foreach (var (seq, status) in new[] { (5, 200), (5, 200), (9, 200), (8, 409), (0, 409) })
+        {
+            using var r = await server.SendAsync(HttpMethod.Put, $"users/{uid}", NumberedSave(seq, "save " + seq), token);
+            if (status == 200) Assert.Equal(200, (int)r.StatusCode);
+            else
+            {
+                var text = await r.Content.ReadAsStringAsync();
+                await ServerFixture.AssertEnvelopeAsync(new HttpResponseMessage(r.StatusCode) { Content = new StringContent(text) }, 409);
+                Assert.Contains("\"stale_save\"", text);
+            }
+        }
+        // Writes without a sequence (play count, histories) are not held back by it.
+        using (var r = await server.SendAsync(HttpMethod.Put, $"users/{uid}", """{"play_count":3}""", token)) Assert.Equal(200, (int)r.StatusCode);
+
+        var user = (await server.LoginAsync(authId)).GetProperty("user");
+        Assert.Equal("save 9", user.GetProperty("item1").GetString());
+        Assert.Equal(9, user.GetProperty("save_seq").GetInt32());
+        Assert.Equal(3, user.GetProperty("play_count").GetInt32());
+    }
+
+    [Theory]
+    [InlineData("-1")]
+    [InlineData("\"7\"")]
+    [InlineData("1.5")]
+    public async Task A_malformed_save_sequence_gets_the_400_envelope(string seq)
+    {
+        var (_, uid, token) = await NewPlayerAsync();
+        using var r = await server.SendAsync(HttpMethod.Put, $"users/{uid}", "{\"item1\":\"x\",\"save_seq\":" + seq + "}", token);
+        await ServerFixture.AssertEnvelopeAsync(r, 400);
+    }
+
+    [Fact]
+    public async Task Racing_numbered_saves_leave_the_highest_sequence_stored()
+    {
+        var (authId, uid, token) = await NewPlayerAsync();
+        var order = Enumerable.Range(1, 60).OrderBy(_ => Random.Shared.Next()).ToArray();
+        var replies = await Task.WhenAll(order.Select(async seq =>
+        {
+            using var r = await server.SendAsync(HttpMethod.Put, $"users/{uid}", NumberedSave(seq, "save " + seq), token);
+            return (seq, status: (int)r.StatusCode);
+        }));
+
+        Assert.All(replies, r => Assert.Contains(r.status, new[] { 200, 409 }));
+        Assert.Contains((60, 200), replies);
+        var user = (await server.LoginAsync(authId)).GetProperty("user");
+        Assert.Equal("save 60", user.GetProperty("item1").GetString());
+        Assert.Equal(60, user.GetProperty("save_seq").GetInt32());
+    }
 }

@@ -70,6 +70,10 @@ public sealed class TourScript
         yield return Pause();
         if (!_options.WantsAfter("pause")) yield break;
         yield return ContinueOffer();
+        if (!_options.WantsAfter("continue")) yield break;
+        yield return Summary();
+        if (!_options.WantsAfter("summary")) yield break;
+        yield return History();
     }
 
     // A first start asks the player's age over the intro: an adult's is typed and accepted.
@@ -429,6 +433,54 @@ public sealed class TourScript
         }, MomentTimeout, "the hero's death");
         yield return _steps.WaitUntil(Probe.ContinueShown, MomentTimeout, "the continue popup");
         _shots.Take("continue");
+    }
+
+    // Giving up at the continue offer ends the run: its summary comes before the lobby.
+    private IEnumerator Summary()
+    {
+        var screen = CvsBattle.instance!;
+        yield return _steps.Click(Probe.FindChild(screen._continuePopup!.gameObject, "BtnCancel"), "the continue popup's give-up button");
+        yield return _steps.WaitUntil(() => screen._runSummary != null && screen._runSummary.gameObject.activeInHierarchy, MomentTimeout, "the run summary");
+        yield return _steps.WaitSeconds(0.5f);
+        _shots.Take("summary");
+        yield return _steps.Click(Probe.FindChild(screen._runSummary!.gameObject, "BtnSummaryOk"), "the summary's Ok button");
+        yield return _steps.WaitUntil(() => CvsBattle.instance != screen && Probe.LobbyReady(), SceneTimeout, "the lobby after the run");
+    }
+
+    // The lobby's history of a player some runs in: the tour's own run is the newest line.
+    private IEnumerator History()
+    {
+        var runs = RunHistory.Load();
+        var tourRun = runs.Count > 0 ? runs[^1] : null;
+        File.Delete(RunHistory.PathIn());
+        foreach (var earlier in EarlierRuns()) RunHistory.Append(earlier);
+        if (tourRun != null) RunHistory.Append(tourRun);
+        yield return _steps.Click(Probe.FindChild(CvsBattle.instance!.gameObject, "BtnRuns"), "the history button");
+        yield return _steps.WaitUntil(() => Probe.Popup<PopupRunHistory>() != null, MomentTimeout, "the run history");
+        yield return _steps.WaitSeconds(0.5f);
+        _shots.Take("history");
+        yield return _steps.Click(Probe.FindChild(Probe.Popup<PopupRunHistory>()!.gameObject, "BtnClose"), "the history's close button");
+    }
+
+    // Runs climbing over a few days, on every stage and difficulty, and one boss-mode fight.
+    private static IEnumerable<RunRecord> EarlierRuns()
+    {
+        int[] waves = [6, 9, 13, 12, 18, 21, 17, 26, 31, 24, 34, 38, 41, 36, 45, 50];
+        for (int i = 0; i < waves.Length; i++)
+        {
+            int stage = i < 6 ? 1 : i < 11 ? 2 : 3;
+            bool hard = i % 4 == 3;
+            int wave = hard ? Math.Max(4, waves[i] - 14) : waves[i];
+            yield return new RunRecord
+            {
+                Ended = $"2026-12-{20 + i / 2:00}T{9 + i % 2 * 8:00}:{i * 7 % 60:00}:00Z",
+                Version = BundleVersion.bundleversion,
+                Stage = stage, Hard = hard, Wave = wave, Cleared = wave >= 50, Level = Math.Min(13, 2 + wave / 4),
+                Seconds = 40 * wave + 17 * i, Continues = i % 3 == 0 ? 1 : 0, Bosses = wave / 10,
+                Kills = new() { ["Guard"] = wave * 2, ["OrcWarrior"] = wave }, Dealt = new() { ["Volley"] = 2600L * wave },
+            };
+            if (i == 9) yield return new RunRecord { Ended = "2026-12-24T20:00:00Z", Version = BundleVersion.bundleversion, Stage = 1, BossMode = 2, Level = 7, Seconds = 95, Cleared = true, Bosses = 1 };
+        }
     }
 
     // Takes whatever offer stands in the way: the goblin's first bonus, or a skill card.

@@ -8,23 +8,39 @@ namespace Engine.Raylib.Platform;
 /// Reads the window's keyboard, mouse and first gamepad into an <see cref="InputState"/> once per
 /// frame. The left mouse button is the touch (Mouse0); the pointer is mapped through the
 /// letterbox into virtual-screen pixels and reported outside when it is over a bar.
+/// Keys and buttons go through an <see cref="InputEventQueue"/>: a press and release that both
+/// came between two frames is held for one frame and released on the next, so no tap or click is
+/// lost. Key presses come from the window's queue of pressed keys, mouse buttons from
+/// <see cref="MouseButtonEvents"/> (or polled state where it is not available).
 /// </summary>
 public sealed class InputReader
 {
     private readonly InputState _state = new();
+    private readonly InputEventQueue _events = new();
+    private readonly bool[] _pressed = new bool[(int)KeyCode.Count];
+    private readonly bool[] _down = new bool[(int)KeyCode.Count];
+    private bool _buttonEvents;
+
+    /// <summary>Starts hearing the open window's mouse-button events; call once the window exists.</summary>
+    public void Attach() => _buttonEvents = MouseButtonEvents.Install(_events);
+
+    /// <summary>Stops hearing them (before the window closes).</summary>
+    public void Detach()
+    {
+        MouseButtonEvents.Uninstall();
+        _buttonEvents = false;
+    }
+
+    /// <summary>True when mouse buttons come from the window's events rather than from polled state.</summary>
+    public bool ButtonEvents => _buttonEvents;
 
     public InputState Read(in Letterbox box)
     {
         var s = _state;
-        Array.Clear(s.Keys);
-        var keys = KeyMap.Keys;
-        for (int i = 0; i < keys.Length; i++)
-            if (RL.IsKeyDown(keys[i].Native)) s.Keys[(int)keys[i].Key] = true;
+        ReadKeys();
+        _events.Fill(s);
         // Alt+Enter belongs to the window (full screen), not to the game.
         if (s.Keys[(int)KeyCode.LeftAlt] || s.Keys[(int)KeyCode.RightAlt]) s.Keys[(int)KeyCode.Return] = false;
-        s.Keys[(int)KeyCode.Mouse0] = RL.IsMouseButtonDown(MouseButton.Left);
-        s.Keys[(int)KeyCode.Mouse1] = RL.IsMouseButtonDown(MouseButton.Right);
-        s.Keys[(int)KeyCode.Mouse2] = RL.IsMouseButtonDown(MouseButton.Middle);
 
         var mouse = RL.GetMousePosition();
         s.PointerPosition = box.ToVirtual(mouse);
@@ -44,6 +60,32 @@ public sealed class InputReader
 
         ReadPad(s);
         return s;
+    }
+
+    // Two native keys may feed one engine key (Enter and keypad Enter): it is down while either is.
+    private void ReadKeys()
+    {
+        Array.Clear(_pressed);
+        Array.Clear(_down);
+        for (int native = RL.GetKeyPressed(); native != 0; native = RL.GetKeyPressed())
+            if (KeyMap.ByNative.TryGetValue(native, out var pressed)) _pressed[(int)pressed] = true;
+        var keys = KeyMap.Keys;
+        for (int i = 0; i < keys.Length; i++)
+            if (RL.IsKeyDown(keys[i].Native)) _down[(int)keys[i].Key] = true;
+        if (!_buttonEvents)
+        {
+            _pressed[(int)KeyCode.Mouse0] = RL.IsMouseButtonPressed(MouseButton.Left);
+            _pressed[(int)KeyCode.Mouse1] = RL.IsMouseButtonPressed(MouseButton.Right);
+            _pressed[(int)KeyCode.Mouse2] = RL.IsMouseButtonPressed(MouseButton.Middle);
+            _down[(int)KeyCode.Mouse0] = RL.IsMouseButtonDown(MouseButton.Left);
+            _down[(int)KeyCode.Mouse1] = RL.IsMouseButtonDown(MouseButton.Right);
+            _down[(int)KeyCode.Mouse2] = RL.IsMouseButtonDown(MouseButton.Middle);
+        }
+        for (int k = 1; k < (int)KeyCode.Count; k++)
+        {
+            if (_buttonEvents && k >= (int)KeyCode.Mouse0 && k <= (int)KeyCode.Mouse2) continue;
+            _events.Observe((KeyCode)k, _pressed[k], _down[k]);
+        }
     }
 
     // Pads plugged in or out while running are seen at the next frame; the window library maps the

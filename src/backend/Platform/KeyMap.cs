@@ -8,6 +8,9 @@ public static class KeyMap
     /// <summary>Pairs of (native key, engine key); every engine keyboard key appears once.</summary>
     public static readonly (KeyboardKey Native, KeyCode Key)[] Keys = Build();
 
+    /// <summary>The engine key of each native key code (as the window's pressed-key queue reports them).</summary>
+    public static readonly IReadOnlyDictionary<int, KeyCode> ByNative = Keys.ToDictionary(p => (int)p.Native, p => p.Key);
+
     private static (KeyboardKey, KeyCode)[] Build()
     {
         var list = new List<(KeyboardKey, KeyCode)>

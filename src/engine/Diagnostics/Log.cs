@@ -51,8 +51,9 @@ public static class Log
         var sinks = _sinks;
         for (int i = 0; i < sinks.Length; i++)
         {
+            // Logging never stops the game: a full disk, a closed console or a broken sink costs the line only.
             try { sinks[i].Write(level, message); }
-            catch (IOException) { /* a full disk must not stop the game */ }
+            catch (Exception) { }
         }
     }
 }

@@ -64,6 +64,9 @@ public static class Input
         Current.PointerInside = true;
     }
 
+    /// <summary>This frame's merged state, read-only by convention (a recorder copies it).</summary>
+    public static InputState Frame => Current;
+
     public static bool GetKey(KeyCode key) => Current.Keys[(int)key];
     public static bool GetKeyDown(KeyCode key) => Current.Keys[(int)key] && !Previous.Keys[(int)key];
     public static bool GetKeyUp(KeyCode key) => !Current.Keys[(int)key] && Previous.Keys[(int)key];

@@ -17,14 +17,18 @@ public static class AtomicFile
     /// Move the current file to the backup first. Only for a file known to be sound: rotating a
     /// damaged one would overwrite the last good backup.
     /// </param>
-    public static void Replace(string path, ReadOnlySpan<byte> content, bool keepBackup)
+    /// <param name="createMode">Permissions of the new file on Unix (e.g. owner only for a secret); null for the default.</param>
+    public static void Replace(string path, ReadOnlySpan<byte> content, bool keepBackup, UnixFileMode? createMode = null)
     {
         string directory = Path.GetDirectoryName(path)!;
         Directory.CreateDirectory(directory);
         string temp = TempPath(path);
         try
         {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write, Share = FileShare.None };
+            if (createMode is { } mode && !OperatingSystem.IsWindows()) options.UnixCreateMode = mode;
+            TryDelete(temp); // the create mode applies only to a file made new
+            using (var stream = new FileStream(temp, options))
             {
                 stream.Write(content);
                 stream.Flush(flushToDisk: true);

@@ -6,10 +6,15 @@ namespace Engine;
 /// Opens a store file with recovery: a leftover temporary file is discarded (its rename never
 /// happened, so the old file or the backup is the last completed save); a damaged file falls back to
 /// the backup; when neither is sound the damaged files are moved aside and the store starts empty.
-/// Warnings name files and reasons, never values.
+/// Only regular files of a sane size are read: a folder, a pipe or a device where a store file
+/// should be is moved aside (it would block every save, or the start itself), and the backup is tried
+/// whenever the main copy cannot be used. Warnings name files and reasons, never values.
 /// </summary>
 internal static class PrefLoader
 {
+    /// <summary>Largest store file read; a real save is a few kilobytes, so anything near this is not one.</summary>
+    public const long MaxFileBytes = 16L * 1024 * 1024;
+
     /// <summary>Never throws.</summary>
     /// <param name="path">Full path of the store file.</param>
     /// <param name="fileIsSound">The file at <paramref name="path"/> was read intact.</param>
@@ -34,6 +39,10 @@ internal static class PrefLoader
         fileIsSound = false;
         restoredFromBackup = false;
         string temp = AtomicFile.TempPath(path);
+        string backupPath = AtomicFile.BackupPath(path);
+        // A folder in any of the three places would make every save fail, start after start.
+        foreach (var place in new[] { path, temp, backupPath })
+            if (Directory.Exists(place)) MoveAside(place, "a folder, not a file");
         if (File.Exists(temp))
         {
             AtomicFile.TryDelete(temp);
@@ -47,7 +56,6 @@ internal static class PrefLoader
             return main;
         }
 
-        string backupPath = AtomicFile.BackupPath(path);
         PrefData? backup = ReadFile(backupPath, out string? backupDamage);
         if (backup != null)
         {
@@ -73,18 +81,46 @@ internal static class PrefLoader
         byte[] bytes;
         try
         {
-            bytes = File.ReadAllBytes(path);
+            var info = new FileInfo(path);
+            if (!info.Exists) return null;
+            // A pipe or a device reports no length (and a pipe would block the open); an empty file is no store either.
+            if (info.Length == 0)
+            {
+                damage = "empty, or not a regular file";
+                return null;
+            }
+            if (info.Length > MaxFileBytes)
+            {
+                damage = $"{info.Length} bytes, larger than any save";
+                return null;
+            }
+            bytes = ReadAtMost(path, (int)info.Length);
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
             return null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
             damage = "unreadable, " + e.GetType().Name;
             return null;
         }
         return PrefFileFormat.TryParse(bytes, out damage);
+    }
+
+    // Reads no more than the length seen before opening, whatever the file does meanwhile.
+    private static byte[] ReadAtMost(string path, int length)
+    {
+        using var handle = File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        var buffer = new byte[length];
+        int total = 0;
+        while (total < length)
+        {
+            int n = RandomAccess.Read(handle, buffer.AsSpan(total), total);
+            if (n == 0) break;
+            total += n;
+        }
+        return total == length ? buffer : buffer[..total];
     }
 
     private static void MoveAside(string path, string damage)
@@ -94,7 +130,8 @@ internal static class PrefLoader
         for (int n = 1; File.Exists(target); n++) target = $"{path}.corrupt-{stamp}-{n}";
         try
         {
-            File.Move(path, target);
+            if (Directory.Exists(path)) Directory.Move(path, target);
+            else File.Move(path, target);
             Debug.LogWarning($"Prefs: {path} is damaged ({damage}); moved aside to {Path.GetFileName(target)}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

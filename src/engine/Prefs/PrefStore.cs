@@ -17,6 +17,9 @@ public sealed class PrefStore : IDisposable
     // Only a file we read intact or wrote ourselves may become the backup.
     private bool _fileIsSound;
 
+    // A full or read-only disk fails every save: the first failure is logged, then the recovery.
+    private bool _saveFailing;
+
     /// <summary>A store that lives in memory only; <see cref="Save"/> writes nothing.</summary>
     public PrefStore()
     {
@@ -43,6 +46,16 @@ public sealed class PrefStore : IDisposable
             foreach (var (key, value) in _data.Strings) copy._data.Strings[key] = value;
         }
         return copy;
+    }
+
+    /// <summary>Copies every value into <paramref name="ints"/> and <paramref name="strings"/> (a snapshot to keep elsewhere).</summary>
+    public void CopyTo(IDictionary<string, int> ints, IDictionary<string, string> strings)
+    {
+        lock (_gate)
+        {
+            foreach (var (key, value) in _data.Ints) ints[key] = value;
+            foreach (var (key, value) in _data.Strings) strings[key] = value;
+        }
     }
 
     /// <summary>The full path of the file, or null for an in-memory store.</summary>
@@ -144,10 +157,13 @@ public sealed class PrefStore : IDisposable
                 AtomicFile.Replace(FilePath, PrefFileFormat.Serialize(_data), keepBackup: _fileIsSound);
                 _fileIsSound = true;
                 _dirty = false;
+                if (_saveFailing) Debug.LogWarning($"Prefs: {FilePath} saved again");
+                _saveFailing = false;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                Debug.LogWarning($"Prefs: could not save {FilePath} ({e.GetType().Name}); the changes stay pending");
+                if (!_saveFailing) Debug.LogWarning($"Prefs: could not save {FilePath} ({e.GetType().Name}: {e.Message}); the changes stay pending and every save tries again");
+                _saveFailing = true;
             }
         }
     }

@@ -6,10 +6,18 @@ namespace Engine;
 /// </summary>
 public static class Random
 {
-    private static System.Random _rng = new(Environment.TickCount);
+    private static readonly int StartSeed = Environment.TickCount;
+    private static System.Random _rng = new(StartSeed);
+
+    /// <summary>The seed the source was last started from.</summary>
+    public static int Seed { get; private set; } = StartSeed;
 
     /// <summary>Reseeds the shared source.</summary>
-    public static void InitState(int seed) => _rng = new System.Random(seed);
+    public static void InitState(int seed)
+    {
+        Seed = seed;
+        _rng = new System.Random(seed);
+    }
 
     /// <summary>An integer in [min, max); returns min when max ≤ min.</summary>
     public static int Range(int min, int max) => max <= min ? min : _rng.Next(min, max);

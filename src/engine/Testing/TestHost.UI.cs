@@ -22,6 +22,9 @@ public sealed partial class TestHost
     /// <summary>Clicks a control at its centre; fails when it is missing, inactive or covered by another object.</summary>
     public TestHost ClickControl(string name) => Click(ReachableCentre(name, "ClickControl"));
 
+    /// <summary>Clicks a control with a press and release that both come between two frames (a click quicker than a frame).</summary>
+    public TestHost QuickClickControl(string name) => QuickClick(ReachableCentre(name, "QuickClickControl"));
+
     /// <summary>Presses a control, holds it for <paramref name="frames"/> frames, then releases it.</summary>
     public TestHost HoldControl(string name, int frames)
     {

@@ -11,6 +11,7 @@ public sealed partial class TestHost : IDisposable
 {
     private readonly EngineHost _host;
     private readonly InputState _input = new();
+    private readonly InputEventQueue _events = new();
 
     public TestHost(bool throwOnException = true)
     {
@@ -35,6 +36,7 @@ public sealed partial class TestHost : IDisposable
     {
         for (int i = 0; i < frames; i++)
         {
+            _events.Fill(_input);
             _host.Step(EngineHost.FixedStep, _input);
             _input.TypedChars.Clear();
         }
@@ -55,17 +57,25 @@ public sealed partial class TestHost : IDisposable
         return condition();
     }
 
+    /// <summary>The key goes down before the next frame (a window event).</summary>
     public TestHost Press(KeyCode key)
     {
-        _input.Keys[(int)key] = true;
+        _events.Press(key);
         return this;
     }
 
+    /// <summary>The key goes up before the next frame (a window event).</summary>
     public TestHost Release(KeyCode key)
     {
-        _input.Keys[(int)key] = false;
+        _events.Release(key);
         return this;
     }
+
+    /// <summary>Presses and releases a key between two frames, as a tap quicker than a frame does; then steps two frames.</summary>
+    public TestHost QuickTap(KeyCode key) => Press(key).Release(key).Step(2);
+
+    /// <summary>Moves the pointer to a point, then presses and releases there between two frames; then steps two frames.</summary>
+    public TestHost QuickClick(Vector2 screen) => MovePointer(screen).Step().Press(KeyCode.Mouse0).Release(KeyCode.Mouse0).Step(2);
 
     /// <summary>Presses a key for one frame and releases it on the next.</summary>
     public TestHost Tap(KeyCode key)
@@ -95,17 +105,9 @@ public sealed partial class TestHost : IDisposable
         return this;
     }
 
-    public TestHost PointerDown()
-    {
-        _input.Keys[(int)KeyCode.Mouse0] = true;
-        return Step();
-    }
+    public TestHost PointerDown() => Press(KeyCode.Mouse0).Step();
 
-    public TestHost PointerUp()
-    {
-        _input.Keys[(int)KeyCode.Mouse0] = false;
-        return Step();
-    }
+    public TestHost PointerUp() => Release(KeyCode.Mouse0).Step();
 
     /// <summary>Moves the pointer to a point and clicks there (down one frame, up the next).</summary>
     public TestHost Click(Vector2 screen) => MovePointer(screen).Step().PointerDown().PointerUp();

@@ -14,7 +14,8 @@ public class FamilyPolicyChecker : Component
     public const string PopupResource = "FamilyPolicyPopup";
 
     // One client for the process, like the game-server client's.
-    private static readonly HttpClient Http = new() { Timeout = TimeSpan.FromSeconds(30) };
+    // Each request gets the game server's time-out setting (GameServerInfo).
+    private static readonly HttpClient Http = new() { Timeout = Timeout.InfiniteTimeSpan };
 
     /// <summary>The popup to copy; without one the resource "FamilyPolicyPopup" is used.</summary>
     public GameObject? _popupTemplate;
@@ -55,28 +56,30 @@ public class FamilyPolicyChecker : Component
             return null;
         }
         MainThread.RequestStarted();
-        return Send(request);
+        return Send(request, GameServerInfo.Instance.RequestTimeout);
     }
 
-    private async Task Send(HttpRequestMessage request)
+    private async Task Send(HttpRequestMessage request, TimeSpan timeout)
     {
         int status = 0;
         string reason = string.Empty;
         string? text = null;
+        using var deadline = new CancellationTokenSource(timeout);
         try
         {
             using (request)
-            using (var response = await Http.SendAsync(request).ConfigureAwait(false))
+            using (var response = await Http.SendAsync(request, deadline.Token).ConfigureAwait(false))
             {
                 status = (int)response.StatusCode;
                 reason = response.ReasonPhrase ?? string.Empty;
-                text = await response.Content.ReadAsStringAsync().ConfigureAwait(false);
+                text = await response.Content.ReadAsStringAsync(deadline.Token).ConfigureAwait(false);
             }
         }
         catch (Exception e)
         {
             // Whatever went wrong, the reply (none) must reach the error handlers, or the start-up waits for ever.
-            Debug.LogWarning("FamilyPolicyChecker : no reply : " + e.Message);
+            string why = deadline.IsCancellationRequested ? $"no reply within {timeout.TotalSeconds:0.#} s" : e.Message;
+            Debug.LogWarning("FamilyPolicyChecker : no reply : " + why);
             text = null;
         }
         MainThread.PostReply(() => OnReply(status, reason, text));

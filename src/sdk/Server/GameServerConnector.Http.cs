@@ -6,7 +6,7 @@ namespace Zentavo;
 
 public partial class GameServerConnector
 {
-    // One client for the process; the protocol sets no time-out of its own.
+    // One client for the process; each request gets the time-out of the settings record.
     private static readonly HttpClient Http = new() { Timeout = Timeout.InfiniteTimeSpan };
 
     /// <summary>
@@ -40,23 +40,26 @@ public partial class GameServerConnector
         request.Headers.TryAddWithoutValidation("Authorization", "Bearer " + _token);
         Debug.LogVerbose("GameServerConnector : " + requestType.Method + " " + url);
         MainThread.RequestStarted();
-        return Send(request, extraData);
+        return Send(request, extraData, GameServerInfo.Instance.RequestTimeout);
     }
 
-    private async Task Send(HttpRequestMessage request, RequestExtraData? extraData)
+    private async Task Send(HttpRequestMessage request, RequestExtraData? extraData, TimeSpan timeout)
     {
         string? text = null;
+        // The whole exchange, reply body included: a server that accepts and never answers must end in an error.
+        using var deadline = new CancellationTokenSource(timeout);
         try
         {
             using (request)
-            using (var response = await Http.SendAsync(request).ConfigureAwait(false))
-                text = await response.Content.ReadAsStringAsync().ConfigureAwait(false);
+            using (var response = await Http.SendAsync(request, deadline.Token).ConfigureAwait(false))
+                text = await response.Content.ReadAsStringAsync(deadline.Token).ConfigureAwait(false);
         }
         catch (Exception e)
         {
             // Whatever went wrong, the reply (none) must reach the error handler, or its caller waits for ever.
             text = null;
-            Debug.LogWarning("GameServerConnector : no reply for " + (extraData?._protocol ?? string.Empty) + " : " + e.Message);
+            string why = deadline.IsCancellationRequested ? $"no reply within {timeout.TotalSeconds:0.#} s" : e.Message;
+            Debug.LogWarning("GameServerConnector : no reply for " + (extraData?._protocol ?? string.Empty) + " : " + why);
         }
         MainThread.PostReply(() => ResponseHttp(extraData, text));
     }
@@ -70,13 +73,13 @@ public partial class GameServerConnector
     {
         if (text is null)
         {
-            CallError(null);
+            Fail(extraData, null);
             return;
         }
         if (text.Length == 0)
         {
             Debug.LogError("Response data is empty.");
-            CallError(null);
+            Fail(extraData, null);
             return;
         }
         GuardToken(text);
@@ -84,7 +87,7 @@ public partial class GameServerConnector
         if (envelope is null)
         {
             Debug.LogError("Response data is not JSON. Protocol name : " + (extraData?._protocol ?? string.Empty));
-            CallError(null);
+            Fail(extraData, null);
             return;
         }
         if (envelope.IsError)
@@ -92,7 +95,7 @@ public partial class GameServerConnector
             Debug.LogError("Response error.");
             Debug.LogError(text);
             Debug.LogError("Protocol name : " + (extraData?._protocol ?? string.Empty));
-            CallError(envelope);
+            Fail(extraData, envelope);
             return;
         }
         if (extraData is null) return;
@@ -144,6 +147,7 @@ public partial class GameServerConnector
         record.NickName = user.name ?? string.Empty;
         record._playCount = user.play_count;
         record.SetCoin(user.coin);
+        record._serverSaveSequence = user.save_seq;
         for (int slot = 1; slot <= UserData.MAX_ITEM_DATA_SLOT; slot++) record.SetPrimitiveItemData(slot, user.Item(slot) ?? string.Empty);
         for (int slot = 1; slot <= UserData.MAX_RECORD_DATA_SLOT; slot++) record.SetPrimitiveRecordData(slot, user.Record(slot) ?? string.Empty);
         for (int slot = 1; slot <= UserData.MAX_IDLE_DATA_SLOT; slot++) record.SetPrimitiveIdleData(slot, user.Idle(slot) ?? string.Empty);
@@ -172,6 +176,15 @@ public partial class GameServerConnector
                 Log.RegisterSecret(token.GetString());
         }
         catch (JsonException) { }
+    }
+
+    // The one error handler first, then the request's own failure notice.
+    private void Fail(RequestExtraData? extraData, ResponseError? envelope)
+    {
+        CallError(envelope);
+        var failed = extraData?._failed;
+        if (extraData is not null) extraData._failed = null;
+        failed?.Invoke(envelope);
     }
 
     private void CallError(ResponseError? envelope)

@@ -134,8 +134,10 @@ public partial class GameServerConnector : ComponentSingleton<GameServerConnecto
     public Task? Delete(string protocol, string paramsJson, bool useToken, Action<bool>? callback) =>
         RequestHttp(MakeURL(protocol), HttpMethod.Delete, paramsJson, useToken, new RequestExtraData(protocol, callback));
 
-    void IUserDataTransport.Put(string protocol, string paramsJson, bool useToken, Action<bool>? callback) =>
-        Put(protocol, paramsJson, useToken, callback);
+    // Only a token request without a token is dropped unanswered; a bad address still reports its failure.
+    bool IUserDataTransport.Put(string protocol, string paramsJson, bool useToken, Action<bool>? callback, Action<ResponseError?>? failed) =>
+        RequestHttp(MakeURL(protocol), HttpMethod.Put, paramsJson, useToken, new RequestExtraData(protocol, callback) { _failed = failed }) is not null
+        || !useToken || !string.IsNullOrEmpty(_token);
 
     /// <summary>Server address + "/" + protocol; the player-scoped protocols add "/" and the player id.</summary>
     public string MakeURL(string protocol)

@@ -24,6 +24,16 @@ public class GameServerInfo
     public string _serverAddress = string.Empty;
     public string _cdnAddress = string.Empty;
 
+    /// <summary>Seconds a game-server or CDN request may take, reply included, before it counts as failed.</summary>
+    public float _requestTimeoutSeconds = DefaultRequestTimeoutSeconds;
+
+    public const float DefaultRequestTimeoutSeconds = 15f;
+
+    /// <summary>The request time-out; a missing, zero, negative or absurd setting gives the default.</summary>
+    public TimeSpan RequestTimeout =>
+        TimeSpan.FromSeconds(float.IsFinite(_requestTimeoutSeconds) && _requestTimeoutSeconds > 0f && _requestTimeoutSeconds <= 3600f
+            ? _requestTimeoutSeconds : DefaultRequestTimeoutSeconds);
+
     /// <summary>A server address that wins over the record's (the host's "--server"); null keeps the record's.</summary>
     public static string? ServerAddressOverride { get; set; }
 

@@ -27,6 +27,9 @@ public class ResponseUser
     public string created = string.Empty;
     public int reg_timestamp;
 
+    /// <summary>The sequence of the save the server holds (0 before any numbered save; absent from older servers).</summary>
+    public int save_seq;
+
     /// <summary>Item slot 1 to 5; empty for any other slot.</summary>
     public string Item(int slot) => slot switch { 1 => item1, 2 => item2, 3 => item3, 4 => item4, 5 => item5, _ => string.Empty };
 

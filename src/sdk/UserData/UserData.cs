@@ -10,7 +10,7 @@ namespace Zentavo;
 /// made on first use; a game installs its own subclass by assigning <see cref="Singleton{T}.Instance"/>.
 /// Changes go out by reserving keys and committing them in one "users" PUT.
 /// </summary>
-public class UserData : Singleton<UserData>
+public partial class UserData : Singleton<UserData>
 {
     public const int MAX_ITEM_DATA_SLOT = 5;
     public const int MAX_RECORD_DATA_SLOT = 3;
@@ -100,20 +100,22 @@ public class UserData : Singleton<UserData>
     public UserData SavePrimitiveIdleData(int slot) => Reserve("idle" + slot, Peek(_idlePrimitiveData, slot));
 
     /// <summary>
-    /// Sends "coin", "play_count" and every reserved key (as text, in the order reserved) in one
-    /// "users" PUT, and clears the reservations at once.
+    /// Sends "coin", "play_count", every reserved key (as text, in the order reserved) and, when set,
+    /// the save's sequence number in one "users" PUT, and clears the reservations at once. While an
+    /// earlier commit is still on its way the reservations wait and go out together, newest values
+    /// first, when it returns (see <see cref="UploadInFlight"/>).
     /// </summary>
     public void SaveCommit(Action<bool>? resultCallback)
     {
         _resultCallback = resultCallback;
         _reservedSaveData.Remove("coin");
-        string body = BuildCommitBody();
-        _reservedSaveData.Clear();
-        Send(body);
+        QueueCommit();
     }
 
     /// <summary>The body <see cref="SaveCommit"/> sends for the current reservations.</summary>
-    public string BuildCommitBody()
+    public string BuildCommitBody() => BuildCommitBody(_reservedSaveData, _saveSequence);
+
+    private string BuildCommitBody(OrderedDictionary<string, string> keys, int? sequence)
     {
         var buffer = new MemoryStream();
         using (var json = new Utf8JsonWriter(buffer, WireJson.Writer))
@@ -121,22 +123,11 @@ public class UserData : Singleton<UserData>
             json.WriteStartObject();
             json.WriteNumber("coin", GetCoin());
             json.WriteNumber("play_count", _playCount);
-            foreach (var pair in _reservedSaveData) json.WriteString(pair.Key, pair.Value);
+            foreach (var pair in keys) json.WriteString(pair.Key, pair.Value);
+            if (sequence is { } seq) json.WriteNumber(SaveSequenceKey, seq);
             json.WriteEndObject();
         }
         return Encoding.UTF8.GetString(buffer.ToArray());
-    }
-
-    /// <summary>Sends a body as the "users" PUT; the answer goes to <see cref="OnCompleteSave"/>.</summary>
-    protected void Send(string body)
-    {
-        var transport = Transport;
-        if (transport is null)
-        {
-            Debug.LogVerbose("UserData : no game-server connection; the save stays local");
-            return;
-        }
-        transport.Put(UsersProtocol, body, true, OnCompleteSave);
     }
 
     // A repeated reservation before a commit takes the newer value and keeps its place.

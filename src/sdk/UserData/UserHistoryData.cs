@@ -78,7 +78,7 @@ public class UserHistoryData : Singleton<UserHistoryData>
             Debug.LogVerbose("UserHistoryData : no game-server connection; the save stays local");
             return;
         }
-        transport.Put(UserData.UsersProtocol, body, true, OnCompleteSave);
+        transport.Put(UserData.UsersProtocol, body, true, OnCompleteSave, null);
     }
 
     public string BuildCommitBody()

@@ -54,24 +54,26 @@ public class DataDownloader : Singleton<DataDownloader>
         _urlBuilder.Clear().Append(GameServerInfo.Instance.GetCDNAddress()).Append(fileName);
         MainThread.Install();
         MainThread.RequestStarted();
-        return Download(_urlBuilder.ToString(), new DownloadExtraData { _key = KindSpecData, _callback = callback, _fileName = fileName });
+        return Download(_urlBuilder.ToString(), new DownloadExtraData { _key = KindSpecData, _callback = callback, _fileName = fileName },
+            GameServerInfo.Instance.RequestTimeout);
     }
 
-    private static async Task Download(string url, DownloadExtraData tag)
+    private static async Task Download(string url, DownloadExtraData tag, TimeSpan timeout)
     {
         bool ok = false;
         string text = string.Empty;
+        using var deadline = new CancellationTokenSource(timeout);
         try
         {
-            using var response = await Http.GetAsync(url).ConfigureAwait(false);
-            text = await response.Content.ReadAsStringAsync().ConfigureAwait(false);
+            using var response = await Http.GetAsync(url, deadline.Token).ConfigureAwait(false);
+            text = await response.Content.ReadAsStringAsync(deadline.Token).ConfigureAwait(false);
             ok = response.IsSuccessStatusCode;
             if (!ok) text = ((int)response.StatusCode).ToString(CultureInfo.InvariantCulture) + " " + response.ReasonPhrase;
         }
         catch (Exception e)
         {
             // Every failure is reported to the callback as false.
-            text = e.Message;
+            text = deadline.IsCancellationRequested ? $"no reply within {timeout.TotalSeconds:0.#} s" : e.Message;
         }
         MainThread.PostReply(() => Instance.OnDownloaded(tag, ok, text));
     }

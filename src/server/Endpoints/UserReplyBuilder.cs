@@ -21,6 +21,7 @@ internal static class UserReplyBuilder
         AdInterstitial = p.AdInterstitial,
         AdContinuous = p.AdContinuous,
         AdReward = p.AdReward,
+        SaveSeq = p.SaveSequence,
         Updated = Text(p.Updated),
         Created = Text(p.Created),
         RegTimestamp = p.Created,

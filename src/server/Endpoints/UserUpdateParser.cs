@@ -6,6 +6,9 @@ namespace Vaelrune.Server.Endpoints;
 /// <summary>Reads a "users" body (player save, play-count save or history save) into a <see cref="PlayerUpdate"/>.</summary>
 internal static class UserUpdateParser
 {
+    /// <summary>The key of the save's sequence number in a player save.</summary>
+    public const string SaveSequenceKey = "save_seq";
+
     /// <summary>
     /// The update, or null with an error text when a known key holds a value of the wrong kind.
     /// Unknown keys are ignored so a newer client can talk to an older server.
@@ -16,6 +19,17 @@ internal static class UserUpdateParser
         var update = new PlayerUpdate();
         foreach (var property in body.EnumerateObject())
         {
+            if (property.Name == SaveSequenceKey)
+            {
+                if (!JsonFields.TryInt(property.Value, SaveSequenceKey, out var seq, out error)) return null;
+                if (seq < 0)
+                {
+                    error = $"\"{SaveSequenceKey}\" must not be negative.";
+                    return null;
+                }
+                update.SaveSequence = seq;
+                continue;
+            }
             var field = PlayerField.Find(property.Name);
             if (field is null)
                 continue;

@@ -4,7 +4,7 @@ using Vaelrune.Server.Storage;
 
 namespace Vaelrune.Server.Endpoints;
 
-/// <summary>"users/{uid}": stores the fields of a player save or history save.</summary>
+/// <summary>"users/{uid}": stores the fields of a player save or history save; a numbered player save older than the stored one is refused.</summary>
 internal static class UsersEndpoint
 {
     public static async Task<IResult> Handle(
@@ -23,8 +23,11 @@ internal static class UsersEndpoint
             if (update is null)
                 return ErrorReplies.BadRequest(message!);
             var now = clock.GetUtcNow().ToUnixTimeSeconds();
-            if (!await store.UpdateAsync(player.Value, update, now, ctx.RequestAborted))
+            var outcome = await store.UpdateAsync(player.Value, update, now, ctx.RequestAborted);
+            if (outcome.Status == UpdateStatus.NoPlayer)
                 return ErrorReplies.Unauthorized();
+            if (outcome.Status == UpdateStatus.Stale)
+                return ErrorReplies.StaleSave(update.SaveSequence ?? 0, outcome.StoredSequence);
             return Results.Json(new { uid = player.Value, updated = now }, ServerJson.Options);
         }
     }

@@ -23,6 +23,13 @@ public static class ErrorReplies
 
     public static IResult NotFound() => Error(StatusCodes.Status404NotFound, "not_found", "No such resource.");
 
+    /// <summary>Machine name of the refusal of a save older than the stored one.</summary>
+    public const string StaleSaveName = "stale_save";
+
+    /// <summary>A numbered save that is older than the one the server holds (409): the newer copy stays.</summary>
+    public static IResult StaleSave(int sent, int stored) =>
+        Error(StatusCodes.Status409Conflict, StaleSaveName, $"The save {sent} is older than the stored save {stored}; nothing was changed.");
+
     public static IResult TooLarge(int limit) =>
         Error(StatusCodes.Status413PayloadTooLarge, "payload_too_large", $"The body is larger than {limit} bytes.");
 
@@ -36,6 +43,7 @@ public static class ErrorReplies
         401 => "unauthorized",
         404 => "not_found",
         405 => "method_not_allowed",
+        409 => "conflict",
         413 => "payload_too_large",
         415 => "unsupported_media_type",
         429 => "too_many_requests",

@@ -26,6 +26,9 @@ public sealed class ResponseUser
     [JsonPropertyName("ad_continuous")] public string AdContinuous { get; set; } = "";
     [JsonPropertyName("ad_reward")] public string AdReward { get; set; } = "";
 
+    /// <summary>The sequence of the stored player save ("save_seq" of the last numbered save; 0 before any).</summary>
+    [JsonPropertyName("save_seq")] public int SaveSeq { get; set; }
+
     /// <summary>Last update, UTC "yyyy-MM-dd HH:mm:ss" (the client does not use it).</summary>
     [JsonPropertyName("updated")] public string Updated { get; set; } = "";
 

@@ -26,8 +26,14 @@ public interface IPlayerStore : IAsyncDisposable
     /// <summary>The session token hash of the player, or null when the player or session does not exist.</summary>
     Task<byte[]?> GetTokenHashAsync(int uid, CancellationToken ct);
 
-    /// <summary>Applies the changed fields; false when the player does not exist.</summary>
-    Task<bool> UpdateAsync(int uid, PlayerUpdate update, long nowUnix, CancellationToken ct);
+    /// <summary>
+    /// Applies the changed fields. When the update carries a save sequence
+    /// (<see cref="PlayerUpdate.SaveSequence"/>), the check against the stored sequence and the write
+    /// happen in one statement: a sequence below the stored one changes nothing and reports
+    /// <see cref="UpdateStatus.Stale"/>; an equal or higher one is stored with the fields. An update
+    /// without a sequence is applied as it stands (play-count and history saves).
+    /// </summary>
+    Task<UpdateOutcome> UpdateAsync(int uid, PlayerUpdate update, long nowUnix, CancellationToken ct);
 
     /// <summary>Appends a tracking event to the player's list.</summary>
     Task AddAdTrackingAsync(int uid, AdTrackingEvent trackingEvent, CancellationToken ct);

@@ -27,6 +27,9 @@ public sealed class PlayerRecord
     public string AdContinuous { get; set; } = "";
     public string AdReward { get; set; } = "";
 
+    /// <summary>The sequence of the last stored player save; 0 before any numbered save.</summary>
+    public int SaveSequence { get; set; }
+
     /// <summary>Registration time, Unix seconds.</summary>
     public long Created { get; set; }
 

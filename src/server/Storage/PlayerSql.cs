@@ -13,7 +13,7 @@ internal static class PlayerSql
     /// <summary>The columns a login reads back, in <see cref="ReadPlayer"/>'s order.</summary>
     public const string PlayerColumns =
         "uid, name, coin, play_count, item1, item2, item3, item4, item5, record1, record2, record3, " +
-        "idle1, idle2, idle3, pay_count, pay_price, ad_banner, ad_interstitial, ad_continuous, ad_reward, created, updated";
+        "idle1, idle2, idle3, pay_count, pay_price, ad_banner, ad_interstitial, ad_continuous, ad_reward, created, updated, save_seq";
 
     /// <summary>Creates the player when missing; a new guest is bound to the secret it came with.</summary>
     public const string InsertIfMissing = """
@@ -37,6 +37,9 @@ internal static class PlayerSql
     public const string PlayerExists = "SELECT 1 FROM players WHERE auth_type = @auth_type AND auth_id = @auth_id";
 
     public const string TokenHash = "SELECT token_hash FROM players WHERE uid = @uid";
+
+    /// <summary>The player's stored save sequence; no row when the player does not exist.</summary>
+    public const string StoredSequence = "SELECT save_seq FROM players WHERE uid = @uid";
 
     public const string AddTracking = """
         INSERT INTO ad_tracking (uid, type, event_name, event_value, created)
@@ -63,7 +66,11 @@ internal static class PlayerSql
         Add(cmd, "@version", identity.ClientVersion);
     }
 
-    /// <summary>Turns <paramref name="cmd"/> into the UPDATE of the changed fields and the change time.</summary>
+    /// <summary>
+    /// Turns <paramref name="cmd"/> into the UPDATE of the changed fields and the change time, which
+    /// returns the stored save sequence. A numbered save checks and writes the sequence in the same
+    /// statement, so two racing saves cannot both pass: an older one matches no row.
+    /// </summary>
     public static void PrepareUpdate(DbCommand cmd, int uid, PlayerUpdate update, long nowUnix)
     {
         var sql = new StringBuilder("UPDATE players SET ");
@@ -74,10 +81,28 @@ internal static class PlayerSql
             sql.Append(field.Key).Append(" = @v").Append(i).Append(", ");
             Add(cmd, "@v" + i, value);
         }
-        sql.Append("updated = @now WHERE uid = @uid");
+        if (update.SaveSequence is { } seq)
+        {
+            sql.Append("save_seq = @seq, updated = @now WHERE uid = @uid AND save_seq <= @seq RETURNING save_seq");
+            Add(cmd, "@seq", seq);
+        }
+        else sql.Append("updated = @now WHERE uid = @uid RETURNING save_seq");
         cmd.CommandText = sql.ToString();
         Add(cmd, "@now", nowUnix);
         Add(cmd, "@uid", uid);
+    }
+
+    /// <summary>
+    /// Runs a prepared update; when it matched no row, <paramref name="probe"/> (<see cref="StoredSequence"/>)
+    /// tells a stale save from a missing player.
+    /// </summary>
+    public static async Task<UpdateOutcome> RunUpdateAsync(DbCommand update, DbCommand probe, CancellationToken ct)
+    {
+        if (await update.ExecuteScalarAsync(ct) is { } stored and not DBNull)
+            return new UpdateOutcome(UpdateStatus.Updated, Convert.ToInt32(stored, System.Globalization.CultureInfo.InvariantCulture));
+        return await probe.ExecuteScalarAsync(ct) is { } current and not DBNull
+            ? new UpdateOutcome(UpdateStatus.Stale, Convert.ToInt32(current, System.Globalization.CultureInfo.InvariantCulture))
+            : new UpdateOutcome(UpdateStatus.NoPlayer, 0);
     }
 
     public static void Add(DbCommand cmd, string name, object value)
@@ -118,7 +143,8 @@ internal static class PlayerSql
         p.AdContinuous = r.GetString(column++);
         p.AdReward = r.GetString(column++);
         p.Created = r.GetInt64(column++);
-        p.Updated = r.GetInt64(column);
+        p.Updated = r.GetInt64(column++);
+        p.SaveSequence = r.GetInt32(column);
         return p;
     }
 

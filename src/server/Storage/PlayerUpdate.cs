@@ -5,6 +5,12 @@ public sealed class PlayerUpdate
 {
     private readonly List<KeyValuePair<PlayerField, object>> _values = [];
 
+    /// <summary>
+    /// The save sequence the client numbered this write with ("save_seq"), or null for writes that
+    /// carry none. A write older than the stored sequence is refused.
+    /// </summary>
+    public int? SaveSequence { get; set; }
+
     /// <summary>The changed fields in body order; a key given twice keeps its last value.</summary>
     public IReadOnlyList<KeyValuePair<PlayerField, object>> Values => _values;
 

@@ -83,11 +83,13 @@ public sealed class PostgresPlayerStore : IPlayerStore
     }
 
     /// <inheritdoc/>
-    public async Task<bool> UpdateAsync(int uid, PlayerUpdate update, long nowUnix, CancellationToken ct)
+    public async Task<UpdateOutcome> UpdateAsync(int uid, PlayerUpdate update, long nowUnix, CancellationToken ct)
     {
         await using var cmd = _source.CreateCommand();
         PlayerSql.PrepareUpdate(cmd, uid, update, nowUnix);
-        return await cmd.ExecuteNonQueryAsync(ct) == 1;
+        await using var probe = _source.CreateCommand(PlayerSql.StoredSequence);
+        PlayerSql.Add(probe, "@uid", uid);
+        return await PlayerSql.RunUpdateAsync(cmd, probe, ct);
     }
 
     /// <inheritdoc/>

@@ -53,5 +53,6 @@ internal static class PostgresSchema
             CREATE INDEX ad_tracking_uid ON ad_tracking (uid, id);
             """),
         new(2, "device secret of guests", "ALTER TABLE players ADD COLUMN device_secret_hash bytea;"),
+        new(3, "save sequence", "ALTER TABLE players ADD COLUMN save_seq integer NOT NULL DEFAULT 0;"),
     ];
 }

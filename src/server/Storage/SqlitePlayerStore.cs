@@ -12,6 +12,9 @@ public sealed class SqlitePlayerStore : IPlayerStore
     private readonly string _connectionString;
     private readonly SemaphoreSlim _writeGate = new(1, 1);
 
+    // Keeps an in-memory database alive between the per-call connections.
+    private readonly SqliteConnection? _keeper;
+
     /// <summary>Uses (and creates if missing) the database file at <paramref name="path"/>.</summary>
     public SqlitePlayerStore(string path)
     {
@@ -23,6 +26,31 @@ public sealed class SqlitePlayerStore : IPlayerStore
             Pooling = true,
             DefaultTimeout = 30,
         }.ToString();
+    }
+
+    private SqlitePlayerStore(string connectionString, SqliteConnection keeper)
+    {
+        _connectionString = connectionString;
+        _keeper = keeper;
+    }
+
+    /// <summary>
+    /// A store in memory only, gone with the process: for a game that cannot keep its database on
+    /// disk and still wants its server to answer (the device then holds the only lasting copy).
+    /// </summary>
+    public static SqlitePlayerStore InMemory()
+    {
+        var connectionString = new SqliteConnectionStringBuilder
+        {
+            DataSource = "vaelrune-" + Guid.NewGuid().ToString("N"),
+            Mode = SqliteOpenMode.Memory,
+            Cache = SqliteCacheMode.Shared,
+            Pooling = false,
+            DefaultTimeout = 30,
+        }.ToString();
+        var keeper = new SqliteConnection(connectionString);
+        keeper.Open();
+        return new SqlitePlayerStore(connectionString, keeper);
     }
 
     /// <inheritdoc/>
@@ -93,16 +121,18 @@ public sealed class SqlitePlayerStore : IPlayerStore
     }
 
     /// <inheritdoc/>
-    public async Task<bool> UpdateAsync(int uid, PlayerUpdate update, long nowUnix, CancellationToken ct)
+    public async Task<UpdateOutcome> UpdateAsync(int uid, PlayerUpdate update, long nowUnix, CancellationToken ct)
     {
         await using var db = await OpenAsync(ct);
         await using var cmd = Command(db, null, "");
         PlayerSql.PrepareUpdate(cmd, uid, update, nowUnix);
+        await using var probe = Command(db, null, PlayerSql.StoredSequence);
+        PlayerSql.Add(probe, "@uid", uid);
 
         await _writeGate.WaitAsync(ct);
         try
         {
-            return await cmd.ExecuteNonQueryAsync(ct) == 1;
+            return await PlayerSql.RunUpdateAsync(cmd, probe, ct);
         }
         finally
         {
@@ -146,6 +176,7 @@ public sealed class SqlitePlayerStore : IPlayerStore
     {
         using (var connection = new SqliteConnection(_connectionString))
             SqliteConnection.ClearPool(connection);
+        _keeper?.Dispose();
         _writeGate.Dispose();
         return ValueTask.CompletedTask;
     }

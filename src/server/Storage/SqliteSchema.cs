@@ -51,5 +51,8 @@ internal static class SqliteSchema
             """),
         new(2, "device secret of guests", "ALTER TABLE players ADD COLUMN device_secret_hash BLOB;",
             AddsColumn: "players.device_secret_hash"),
+        // Builds from before numbered steps may have added it already.
+        new(3, "save sequence", "ALTER TABLE players ADD COLUMN save_seq INTEGER NOT NULL DEFAULT 0;",
+            AddsColumn: "players.save_seq"),
     ];
 }

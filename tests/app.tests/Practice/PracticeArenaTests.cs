@@ -51,6 +51,8 @@ public class PracticeArenaTests
         Assert.Equal(before, Figures.Read());
         Assert.Equal(file, FileHash(rig));
         AssertServerKept(rig, before);
+        Assert.Null(RunTally.Current);
+        Assert.False(File.Exists(RunHistory.PathIn(rig.Folder)), "a practice fight went into the run history");
     }
 
     [Fact]

@@ -18,23 +18,47 @@ public sealed class StartupRig : IDisposable
     private IAsyncDisposable? _server;
     private PrefStore? _prefs;
 
-    public StartupRig(string settingsJson, bool startServer = true)
+    private readonly string _settingsPath;
+
+    public StartupRig(string settingsJson, bool startServer = true, string? serverAddress = null)
     {
         Folder = Directory.CreateTempSubdirectory("vaelrune-startup").FullName;
         var settings = Path.Combine(Folder, "server.json");
+        _settingsPath = settings;
         File.WriteAllText(settings, settingsJson);
         DeviceId = Guid.NewGuid().ToString("N");
         if (startServer) _server = EmbeddedServer.Start(Folder, settings);
-        else ServerAddress = "http://127.0.0.1:" + ClosedPort();
+        else ServerAddress = serverAddress ?? "http://127.0.0.1:" + ClosedPort();
         ServerAddress ??= GameServerInfo.ServerAddressOverride;
     }
 
     public string Folder { get; }
-    public string DeviceId { get; }
+
+    /// <summary>The device's identifier; a test may change it, as a lost "device-id" file would.</summary>
+    public string DeviceId { get; set; }
 
     /// <summary>The device secret the next launch logs in with; another value plays another device naming the same id.</summary>
     public string DeviceSecret { get; set; } = "secret-" + Guid.NewGuid().ToString("N");
+
     public string? ServerAddress { get; }
+
+    /// <summary>A folder of user settings files ("{name}.json") the next launch reads, or null.</summary>
+    public string? UserSettingsFolder { get; set; }
+
+    public string ServerDatabase => Path.Combine(Folder, EmbeddedServer.DatabaseName);
+
+    /// <summary>Stops the embedded server (its database stays), as a crash or a lost connection would.</summary>
+    public void StopServer()
+    {
+        _server?.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        _server = null;
+    }
+
+    /// <summary>Starts the server again on the same address and database file.</summary>
+    public void StartServer()
+    {
+        _server = EmbeddedServer.Start(Folder, _settingsPath, new Uri(ServerAddress!).Port);
+    }
     public TestHost? Host { get; private set; }
 
     /// <summary>
@@ -63,6 +87,7 @@ public sealed class StartupRig : IDisposable
         Host?.Dispose();
         _prefs?.Dispose();
         ServiceState.Reset();
+        Zentavo.Util.UserSettingsFolder = UserSettingsFolder;
         UserDataInfo.ClearInstance();
         if (SettingsFolder is null) EmbeddedServer.PointAt(ServerAddress!, null);
         else Zentavo.Util.UserSettingsFolder = SettingsFolder;

@@ -159,6 +159,50 @@ public sealed class PrefRecoveryTests : IDisposable
         return $$"""{"version":1,"data":{{data}},"sha256":"{{sum}}"}""";
     }
 
+    public enum Blocker { FolderAtMain, FolderAtTemp, FolderAtBackup, PipeAtMain, MainLinkedToZeroDevice, HugeMain }
+
+    [Theory]
+    [InlineData(Blocker.FolderAtMain)]
+    [InlineData(Blocker.FolderAtTemp)]
+    [InlineData(Blocker.FolderAtBackup)]
+    [InlineData(Blocker.PipeAtMain)]
+    [InlineData(Blocker.MainLinkedToZeroDevice)]
+    [InlineData(Blocker.HugeMain)]
+    public async Task Something_other_than_a_store_file_in_its_place_neither_blocks_the_start_nor_the_saves(Blocker blocker)
+    {
+        using var warnings = new WarningCapture();
+        SaveValue(1);
+        SaveValue(2); // 2 in the file, 1 in the backup
+        string main = _path, temp = _path + ".tmp", backup = _path + ".bak";
+        switch (blocker)
+        {
+            case Blocker.FolderAtMain: File.Delete(main); Directory.CreateDirectory(main); break;
+            case Blocker.FolderAtTemp: Directory.CreateDirectory(temp); break;
+            case Blocker.FolderAtBackup: File.Delete(backup); Directory.CreateDirectory(backup); break;
+            case Blocker.PipeAtMain:
+                File.Delete(main);
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", main)) mkfifo.WaitForExit();
+                break;
+            case Blocker.MainLinkedToZeroDevice: File.Delete(main); File.CreateSymbolicLink(main, "/dev/zero"); break;
+            case Blocker.HugeMain:
+                using (var huge = File.Create(main)) huge.SetLength(PrefLoader.MaxFileBytes + 1);
+                break;
+        }
+
+        // A pipe would block the open for ever: the open gets a deadline instead of hanging the test run.
+        var store = await Task.Run(() => new PrefStore(_path)).WaitAsync(TimeSpan.FromSeconds(20));
+
+        int expected = blocker is Blocker.FolderAtTemp or Blocker.FolderAtBackup ? 2 : 1;
+        Assert.Equal(expected, store.GetInt("x"));
+        if (blocker is not Blocker.FolderAtTemp) Assert.NotEmpty(warnings.About("prefs.json"));
+        store.SetInt("x", 3);
+        store.Save();
+        store.SetInt("x", 4);
+        store.Save();
+        Assert.Equal(4, new PrefStore(_path).GetInt("x"));
+        Assert.Equal(3, new PrefStore(backup).GetInt("x"));
+    }
+
     private void SaveValue(int x)
     {
         using var store = new PrefStore(_path);

@@ -55,6 +55,20 @@ public class LocalizationTests
         Assert.NotEqual("null", table.GetText("UI_Intro_Subtitle"));
     }
 
+    [Fact]
+    public void Each_battle_scene_load_reads_the_table_but_the_log_gets_it_at_most_once_per_process()
+    {
+        using var host = new TestHost();
+        GameContent.Register();
+        using var log = new vaelrune.Tests.Data.Save.LogCapture();
+        for (int load = 0; load < 3; load++)
+        {
+            var table = Make(eLanguage.US);
+            Assert.Equal("Quit Game", table.GetText("PopupQuit_txtTitle"));
+        }
+        Assert.True(log.Lines("\"PopupQuit_txtTitle\"").Count <= 1);
+    }
+
     private static MNLocalized Make(eLanguage language)
     {
         var go = new GameObject("loc");

@@ -104,6 +104,10 @@ public class NoMouseTests : IDisposable
         Assert.Same(screen, CvsBattle.instance);
         Assert.Equal(0f, Time.timeScale);
         hands.Confirm();
+        // The run's summary comes first; its Ok is taken with the keys too.
+        Assert.True(host.StepUntil(() => rig.SummaryShown, 60), "no run summary");
+        host.StepSeconds(0.3f);
+        hands.Confirm();
         Assert.True(host.StepUntil(() => CvsBattle.instance != null && CvsBattle.instance != screen && CvsBattle.instance.isActiveAndEnabled, 600), "no way back to the lobby");
     }
 }

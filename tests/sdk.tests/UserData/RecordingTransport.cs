@@ -6,10 +6,17 @@ namespace Zentavo.Tests.Records;
 /// </summary>
 public sealed class RecordingTransport(GameServerConnector? connector = null) : IUserDataTransport
 {
-    public sealed record Sent(string Protocol, string Body, bool UseToken, Action<bool>? Callback, Task? Sending);
+    public sealed record Sent(string Protocol, string Body, bool UseToken, Action<bool>? Callback, Task? Sending, Action<ResponseError?>? Failed = null);
 
     public List<Sent> Puts { get; } = new();
 
-    public void Put(string protocol, string paramsJson, bool useToken, Action<bool>? callback) =>
-        Puts.Add(new Sent(protocol, paramsJson, useToken, callback, connector?.Put(protocol, paramsJson, useToken, callback)));
+    public bool Put(string protocol, string paramsJson, bool useToken, Action<bool>? callback, Action<ResponseError?>? failed)
+    {
+        Task? sending = null;
+        if (connector is not null)
+            sending = connector.RequestHttp(connector.MakeURL(protocol), HttpMethod.Put, paramsJson, useToken,
+                new RequestExtraData(protocol, callback) { _failed = failed });
+        Puts.Add(new Sent(protocol, paramsJson, useToken, callback, sending, failed));
+        return true;
+    }
 }

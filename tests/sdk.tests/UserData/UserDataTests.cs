@@ -90,6 +90,8 @@ public class UserDataTests
 
         record.SavePrimitiveItemData(4).SavePrimitiveItemData(1).SaveNickname().SavePrimitiveRecordData(2).SavePrimitiveIdleData(3).SaveCommit(null);
         record.SaveCommit(null);
+        Assert.Single(transport.Puts);
+        transport.Puts[0].Callback!(true);
 
         Assert.Equal(2, transport.Puts.Count);
         Assert.Equal("""{"coin":0,"play_count":0,"item4":"{\"a\":\"b\\\\c\"}","item1":"one","name":"Ari","record2":"r2","idle3":"i3"}""", transport.Puts[0].Body);

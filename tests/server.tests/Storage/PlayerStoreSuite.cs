@@ -81,6 +81,29 @@ public abstract class PlayerStoreSuite : IAsyncLifetime
     }
 
     [Fact]
+    public async Task A_numbered_save_below_the_stored_one_changes_nothing_and_racing_saves_leave_the_highest()
+    {
+        var store = await OpenAsync();
+        var who = Guest();
+        var uid = (await Login(store, who)).Player!.Uid;
+        PlayerUpdate Save(int seq)
+        {
+            var update = new PlayerUpdate { SaveSequence = seq };
+            update.Set(PlayerField.Find("item1")!, "save " + seq);
+            return update;
+        }
+
+        Assert.Equal(new UpdateOutcome(UpdateStatus.Updated, 7), await store.UpdateAsync(uid, Save(7), 2_000, None));
+        Assert.Equal(new UpdateOutcome(UpdateStatus.Updated, 7), await store.UpdateAsync(uid, Save(7), 2_000, None));
+        Assert.Equal(new UpdateOutcome(UpdateStatus.Stale, 7), await store.UpdateAsync(uid, Save(6), 2_000, None));
+        var outcomes = await Task.WhenAll(Enumerable.Range(8, 40).OrderBy(_ => Random.Shared.Next()).Select(seq => store.UpdateAsync(uid, Save(seq), 2_000, None)));
+        Assert.Contains(new UpdateOutcome(UpdateStatus.Updated, 47), outcomes);
+
+        var player = (await Login(store, who, mayCreate: false)).Player!;
+        Assert.Equal((47, "save 47"), (player.SaveSequence, player.Items[0]));
+    }
+
+    [Fact]
     public async Task Update_writes_every_kind_of_field_and_reports_a_missing_player()
     {
         var store = await OpenAsync();
@@ -92,8 +115,8 @@ public abstract class PlayerStoreSuite : IAsyncLifetime
         update.Set(PlayerField.Find("item5")!, "{\"gems\":[\"火\",\"😀\"],\"q\":\"'; DROP TABLE players; --\"}");
         update.Set(PlayerField.Find("ad_reward")!, "{\"start_count\":3}");
 
-        Assert.True(await store.UpdateAsync(uid, update, 2_000, None));
-        Assert.False(await store.UpdateAsync(uid + 1000, update, 2_000, None));
+        Assert.Equal(UpdateStatus.Updated, (await store.UpdateAsync(uid, update, 2_000, None)).Status);
+        Assert.Equal(UpdateStatus.NoPlayer, (await store.UpdateAsync(uid + 1000, update, 2_000, None)).Status);
 
         var player = (await Login(store, who, mayCreate: false)).Player!;
         Assert.Equal(1234, player.Coin);

@@ -147,6 +147,8 @@ public partial class MNBattle : Component
         if (ReferenceEquals(instance, this)) instance = null;
         // However a practice fight is left, its sandbox goes with the battlefield, before the next scene reads the data.
         PracticeSession.End();
+        // A run whose scene went away without its end is not told.
+        if (RunTally.Current is { Finished: false }) RunTally.Drop();
         UnlinkSaveData();
     }
 

@@ -54,6 +54,9 @@ public static class LobbyPanelBuilder
         var cards = UiBuilder.Button(panel, "BtnCardMatch", "UI_CvsBattle_CardMatch", new Vector2(300, 90), new Vector2(-760, 372), UiPalette.Sky);
         cards.onClick.AddPersistentListener(screen, nameof(CvsBattle.OnClickCardMatch));
 
+        var runs = SideButton(panel, "BtnRuns", "UI_RunHistory_Btn", 640, UiPalette.PanelLight, out _, 372);
+        runs.onClick.AddPersistentListener(screen, nameof(CvsBattle.OnClickRuns));
+
         var notice = SideButton(panel, "BtnNoti", "UI_CvsBattle_Notice", 860, UiPalette.PanelLight, out _, 372);
         notice.onClick.AddPersistentListener(screen, nameof(CvsBattle.OnClickNotice));
         notice.gameObject.SetActive(false);

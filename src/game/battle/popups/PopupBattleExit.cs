@@ -123,6 +123,8 @@ public class PopupBattleExit : UICommon
         if (sound != null) sound.PlaySingleEff("click");
     }
 
+    private Action? _exit;
+
     /// <summary>Resumes: time runs again and the popup fades out.</summary>
     public void OnClose()
     {
@@ -150,6 +152,13 @@ public class PopupBattleExit : UICommon
         {
             _askedGiveUp = true;
             if (_txtGiveUp != null) _txtGiveUp.text = CvsBattle.Local("UI_Settings_GiveUpAsk");
+            return;
+        }
+        // Leaving a run shows its summary first; Ok comes back here and leaves.
+        _exit ??= OnClickExit;
+        if (CvsBattle.instance != null && CvsBattle.instance.ShowRunSummary(_exit))
+        {
+            gameObject.SetActive(false);
             return;
         }
         if (CvsBattle.instance != null) CvsBattle.instance.ReportRunEnd();

@@ -21,6 +21,8 @@ public static class RunPopupsBuilder
         screen._goPopupReview = ShopSidePopupsBuilder.BuildReview(root).gameObject;
         screen._goNotice = ShopSidePopupsBuilder.BuildNoti(root).gameObject;
         RewardPopupBuilder.Build(root);
+        screen._runSummary = RunSummaryBuilder.Build(root);
+        screen._runHistory = RunHistoryBuilder.Build(root);
     }
 
     private static PopupQuit BuildQuit(Transform root)

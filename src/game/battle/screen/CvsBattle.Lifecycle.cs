@@ -78,6 +78,7 @@ public partial class CvsBattle
     /// <summary>Every frame: the dash fill, then the controls steer the hero (right wins over left).</summary>
     protected override void Update()
     {
+        TickRun();
         var hero = _unitEntity;
         if (hero == null) return;
         if (_imgDashCoolTime != null)

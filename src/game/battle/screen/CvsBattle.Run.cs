@@ -42,6 +42,7 @@ public partial class CvsBattle
 
         if (MNAppEvent.instance != null) MNAppEvent.instance.GAME_STARTED_APP_EVENT(false, 1);
         _skillSelectCnt = 0;
+        BeginRunTally();
 
         var data = MNData.instance;
         if (data != null)
@@ -206,6 +207,8 @@ public partial class CvsBattle
     /// </summary>
     public void GoLobby()
     {
+        _goLobby ??= GoLobby;
+        if (ShowRunSummary(_goLobby)) return;
         ReportRunEnd();
         if (_unitEntity is UnitHero hero) hero.SetInvi(LeaveFadeTime);
         BattleTime.Reset();

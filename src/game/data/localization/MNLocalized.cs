@@ -75,10 +75,18 @@ public class MNLocalized : Component
     /// <summary>The display name of a soul kind (its "Boss_" row).</summary>
     public string GetUnitName(eSoulUnit soulType) => GetText("Boss_" + soulType);
 
+    // The table goes to the log once per process: each battle-scene load reads it again, and a long
+    // session would otherwise write it thousands of times.
+    private static bool _tableLogged;
+
     private void Load()
     {
         var text = Resources.Load<TextAsset>(LOCAL_FILE_NAME)?.text;
-        Debug.Log(text);
+        if (!_tableLogged)
+        {
+            _tableLogged = true;
+            Debug.Log(text);
+        }
         LoadFrom(text);
         AddFrom(Resources.Load<TextAsset>(SETTINGS_FILE_NAME)?.text);
     }

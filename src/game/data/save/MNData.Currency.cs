@@ -40,6 +40,7 @@ public partial class MNData
         var save = SaveRecord;
         int old = save._jewel;
         save._jewel = old + delta;
+        if (delta > 0 && RunTally.Current is { } tally) tally.Jewels += delta;
         if (ani) StartCounter(ref _jewelCounter, _txtJewel, old, save._jewel);
         else RefreshUI();
         SaveData(false, true);
@@ -50,6 +51,7 @@ public partial class MNData
         var save = SaveRecord;
         int old = save._powd;
         save._powd = old + delta;
+        if (delta > 0 && RunTally.Current is { } tally) tally.Powder += delta;
         if (ani) StartCounter(ref _powderCounter, _txtPowder, old, save._powd);
         else RefreshUI();
         SaveData(false, true);

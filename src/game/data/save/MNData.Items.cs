@@ -16,6 +16,7 @@ public partial class MNData
             if (!list[i].IsNull()) continue;
             list[i].CopyData(item);
             PrefStoreEx.setList("_myItemSlotList", list);
+            if (RunTally.Current is { } tally && item._rate > 0 && item._rate < tally.Gems.Length) tally.Gems[item._rate]++;
             return true;
         }
         return false;

@@ -4,7 +4,11 @@ namespace vaelrune;
 
 public partial class MNData
 {
-    /// <summary>Loads the whole save (flags, best waves, records, gem lists, souls), counts a save and uploads.</summary>
+    /// <summary>
+    /// Loads the whole save (flags, best waves, records, gem lists, souls) from the newer of the
+    /// device's and the server's copies, then numbers a save above both, writes it to the device and
+    /// uploads it, so both copies hold the winner.
+    /// </summary>
     private void ItemDataLoad()
     {
         _reviewCheck = PrefStoreEx.getInt("_reviewCheck", 0);
@@ -21,14 +25,13 @@ public partial class MNData
         _stageClearIdx = PrefStoreEx.getInt("_stageClearIdx", 0);
         UpgradeClearCount();
 
-        DataLoad1();
+        int newest = DataLoad1();
         DataLoad2();
         DataLoad3();
         SoulDataLoad();
 
-        int version = PrefStoreEx.getInt("saveVersion", 0) + 1;
-        PrefStoreEx.setInt("saveVersion", version);
-        PlayerPrefs.Save();
+        int version = newest + 1;
+        StoreOnDevice(version);
         Info.SaveUserData(version);
     }
 
@@ -46,36 +49,54 @@ public partial class MNData
         PrefStoreEx.setInt("_stageClearIdx", count);
     }
 
-    /// <summary>The save record (the server's, or the device's when none arrived) and the ad-free flag; the device's gem lists win once it has saved.</summary>
-    private static void DataLoad1()
+    /// <summary>
+    /// Chooses the save record and gem lists: the copy with the higher save number wins (the
+    /// server's on a tie: both then hold the same save). An empty server record (a new sign-in, a lost
+    /// server database) has number 0, so a device that has saved keeps its progress; a server record
+    /// numbered −1 is a forced restore and wins. Returns the highest save number either copy holds.
+    /// </summary>
+    private static int DataLoad1()
     {
         int adsPass = PrefStoreEx.getInt("_adsPass", 0);
         var info = Info;
-        if (info._userSaveData is null)
+        int deviceSeq = PrefStoreEx.getInt("saveVersion", 0);
+        var server = info._userSaveData;
+        int serverSeq = server is null ? 0 : Math.Max(server._saveVersion, ServerSequence());
+        bool forced = server is { _saveVersion: -1 };
+        bool deviceWins = !forced && deviceSeq > 0 && (server is null || deviceSeq > serverSeq);
+
+        if (server is null) Debug.Log("DataLoad1 -> New UserSaveData");
+        else if (deviceWins) Debug.LogWarning($"save: the device's copy (save {deviceSeq}) is newer than the server's (save {serverSeq}); keeping it and uploading it");
+        else if (deviceSeq > serverSeq) Debug.LogWarning($"save: the server's copy is a forced restore; the device's save {deviceSeq} gives way");
+        else if (deviceSeq < serverSeq) Debug.Log($"save: the server's copy (save {serverSeq}) is newer than the device's (save {deviceSeq})");
+
+        if (deviceWins || server is null)
         {
-            Debug.Log("DataLoad1 -> New UserSaveData");
-            info._userSaveData = DeviceSaveRecord();
+            info._userSaveData = DeviceSaveRecord(server);
+            // A device copy that cannot be read must not throw away the server's list.
+            info._mySlotList = PrefStoreEx.getList<Item>("_mySlotList") ?? info._mySlotList;
+            info._bossSlotList = PrefStoreEx.getList<Item>("_bossSlotList") ?? info._bossSlotList;
+            info._myItemSlotList = PrefStoreEx.getList<Item>("_myItemSlotList") ?? info._myItemSlotList;
         }
         if (adsPass == 1)
         {
-            info._userSaveData._adsFree = 1;
+            info._userSaveData!._adsFree = 1;
             PrefStoreEx.setInt("_adsPass", 1);
         }
         ApplyAdFree();
-        if (PrefStoreEx.getInt("saveVersion", 0) == 0 || info._userSaveData._saveVersion == -1) return;
-        // A device copy that cannot be read must not throw away the server's list.
-        info._mySlotList = PrefStoreEx.getList<Item>("_mySlotList") ?? info._mySlotList;
-        info._bossSlotList = PrefStoreEx.getList<Item>("_bossSlotList") ?? info._bossSlotList;
-        info._myItemSlotList = PrefStoreEx.getList<Item>("_myItemSlotList") ?? info._myItemSlotList;
+        return Math.Max(deviceSeq, serverSeq);
     }
 
-    // Without a server copy (no sign-in yet, or offline) the device's last save stands in, rather
-    // than zero currencies that the next save would write over the device's values.
-    private static UserSaveData DeviceSaveRecord() => new()
+    private static int ServerSequence() => Zentavo.UserData.HasInstance ? Zentavo.UserData.Instance._serverSaveSequence : 0;
+
+    // The device's last save; a value it cannot read falls back to the server's copy, if any,
+    // rather than to zero currencies that the next save would write over both.
+    private static UserSaveData DeviceSaveRecord(UserSaveData? server) => new()
     {
-        _powd = PrefStoreEx.getInt("_powd", 0),
-        _jewel = PrefStoreEx.getInt("_jewel", 0),
-        _mySoulList = PrefStoreEx.getList<SoulData>("_mySoulList"),
+        _adsFree = server?._adsFree ?? 0,
+        _powd = PrefStoreEx.getInt("_powd", server?._powd ?? 0),
+        _jewel = PrefStoreEx.getInt("_jewel", server?._jewel ?? 0),
+        _mySoulList = PrefStoreEx.getList<SoulData>("_mySoulList") ?? server?._mySoulList,
     };
 
     /// <summary>Reads from the device each gem list that is still missing or empty.</summary>

@@ -164,9 +164,18 @@ public partial class MNData : Component
     public void SaveData(bool setItem, bool saveProtocol)
     {
         int version = PrefStoreEx.getInt("saveVersion", 0) + 1;
-        PrefStoreEx.setInt("saveVersion", version);
+        StoreOnDevice(version);
+        links.ShopRefreshPrices?.Invoke();
+        if (saveProtocol) Info.SaveUserData(version);
+        if (setItem) links.SetItemData?.Invoke();
+    }
+
+    // The number and the values it numbers reach the store file together.
+    private static void StoreOnDevice(int version)
+    {
         var info = Info;
         var save = SaveRecord;
+        PrefStoreEx.setInt("saveVersion", version);
         PrefStoreEx.setList("_myItemSlotList", info._myItemSlotList);
         PrefStoreEx.setList("_mySlotList", info._mySlotList);
         PrefStoreEx.setList("_bossSlotList", info._bossSlotList);
@@ -174,8 +183,5 @@ public partial class MNData : Component
         PrefStoreEx.setInt("_powd", save._powd);
         PrefStoreEx.setInt("_jewel", save._jewel);
         PlayerPrefs.Save();
-        links.ShopRefreshPrices?.Invoke();
-        if (saveProtocol) info.SaveUserData(version);
-        if (setItem) links.SetItemData?.Invoke();
     }
 }

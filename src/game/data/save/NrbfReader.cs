@@ -37,7 +37,7 @@ internal static class NrbfReader
         {
             using var stream = new MemoryStream(bytes, writable: false);
             var root = NrbfDecoder.Decode(stream, new PayloadOptions(), leaveOpen: true);
-            value = (T)ToExpected(root, typeof(T));
+            value = (T)ToExpected(root, typeof(T), bytes.Length);
             error = null;
             return true;
         }
@@ -50,39 +50,49 @@ internal static class NrbfReader
         }
     }
 
-    private static object ToExpected(SerializationRecord root, Type expected)
+    // Declared sizes are checked against the payload before anything is allocated for them: the
+    // format can declare millions of (null) entries in a few bytes.
+    private static object ToExpected(SerializationRecord root, Type expected, int payloadBytes)
     {
         if (expected.IsConstructedGenericType && expected.GetGenericTypeDefinition() == typeof(List<>))
-            return ReadList(Class(root), expected);
+            return ReadList(Class(root), expected, payloadBytes);
         if (expected.IsConstructedGenericType && expected.GetGenericTypeDefinition() == typeof(Dictionary<,>))
-            return ReadMap(Class(root), expected);
+            return ReadMap(Class(root), expected, payloadBytes);
         return ReadRecord(Class(root), RecordShape.For(expected));
     }
 
-    private static object ReadList(ClassRecord list, Type listType)
+    private static object ReadList(ClassRecord list, Type listType, int payloadBytes)
     {
         var element = listType.GetGenericArguments()[0];
         var shape = RecordShape.For(element);
         if (!IsGeneric(list.TypeName, ListName, element)) throw Refuse($"a {list.TypeName.FullName}, not a list of {element.Name}");
         int size = list.GetInt32("_size");
-        var items = Elements(list.GetArrayRecord("_items"));
+        var array = list.GetArrayRecord("_items");
+        if (array is not null && SlotCount(array) > payloadBytes)
+            throw Refuse($"{SlotCount(array)} slots declared in {payloadBytes} bytes");
+        var items = Elements(array);
         if (size < 0 || size > items.Length) throw Refuse($"size {size} of {items.Length} slots");
         var result = (IList)Activator.CreateInstance(listType, size)!;
         for (int i = 0; i < size; i++)
         {
-            if (items[i] is not ClassRecord record) throw Refuse($"entry {i} is empty");
-            result.Add(ReadRecord(record, shape));
+            // A null entry is an empty slot, as the gem lists mean it; other entries must be records.
+            if (items[i] is null) result.Add(Activator.CreateInstance(element));
+            else if (items[i] is ClassRecord record) result.Add(ReadRecord(record, shape));
+            else throw Refuse($"entry {i} is a {items[i]!.RecordType}");
         }
         return result;
     }
 
-    private static object ReadMap(ClassRecord map, Type mapType)
+    private static object ReadMap(ClassRecord map, Type mapType, int payloadBytes)
     {
         var args = mapType.GetGenericArguments();
         if (!IsGeneric(map.TypeName, MapName, args)) throw Refuse($"a {map.TypeName.FullName}, not the expected map");
         var result = (IDictionary)Activator.CreateInstance(mapType)!;
         if (!map.HasMember("KeyValuePairs")) return result;
-        var pairs = Elements(map.GetArrayRecord("KeyValuePairs"));
+        var pairArray = map.GetArrayRecord("KeyValuePairs");
+        if (pairArray is not null && SlotCount(pairArray) > payloadBytes)
+            throw Refuse($"{SlotCount(pairArray)} map entries declared in {payloadBytes} bytes");
+        var pairs = Elements(pairArray);
         foreach (var entry in pairs)
         {
             if (entry is not ClassRecord pair || !IsGeneric(pair.TypeName, PairName, args)) throw Refuse("a map entry of another kind");
@@ -131,6 +141,13 @@ internal static class NrbfReader
         if (type == typeof(uint)) return record.GetUInt32(member);
         if (type == typeof(ulong)) return record.GetUInt64(member);
         throw new NotSupportedException($"values of {type.Name}");
+    }
+
+    private static long SlotCount(ArrayRecord array)
+    {
+        long count = 1;
+        foreach (int length in array.Lengths) count *= length;
+        return count;
     }
 
     private static SerializationRecord?[] Elements(ArrayRecord? array)

@@ -30,6 +30,8 @@ public class UserDataInfo : Singleton<UserDataInfo>
         var record = UserData.Instance;
         _userSaveData ??= new UserSaveData();
         _userSaveData._saveVersion = saveVersion;
+        // The server refuses a numbered save older than the one it holds.
+        record._saveSequence = saveVersion;
 
         string save = SaveJson.Write(_userSaveData);
         string boss = SaveJson.Write(new BossSlotDataList { _bossSlotList = _bossSlotList });

@@ -62,17 +62,7 @@ public class VaelUserData : UserData
     }
 
     /// <summary>Sends the play count alone ({"play_count":N}) as a "users" PUT; the answer goes to <see cref="UserData.OnCompleteSave"/>.</summary>
-    public void SavePlayCount()
-    {
-        var buffer = new MemoryStream();
-        using (var json = new Utf8JsonWriter(buffer))
-        {
-            json.WriteStartObject();
-            json.WriteNumber("play_count", _playCount);
-            json.WriteEndObject();
-        }
-        Send(System.Text.Encoding.UTF8.GetString(buffer.ToArray()));
-    }
+    public void SavePlayCount() => SendPlayCount();
 
     private static bool IsUsable(string slot) => !string.IsNullOrEmpty(slot) && slot != "0";
 

@@ -104,6 +104,7 @@ public partial class CCEntity
         hit._fontColor = color;
         hit._fontSize = TickFontSize;
         hit._ccData = null;
+        hit._source = data._ccType == eCCType.DotFire ? eDamageSource.Burn : eDamageSource.Poison;
         _owner!.BeHit(hit);
     }
 

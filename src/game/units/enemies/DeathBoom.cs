@@ -18,6 +18,7 @@ public class DeathBoom : Component
             _unitEntity = entity,
             _damage = (int)(entity._damage * 3f),
             _fontSize = 36,
+            _source = eDamageSource.DeathBomb,
             _fontColor = new Color(0.4f, 0.87f, 0.87f, 1f),
         };
         Util.OnColliderAttack(entity, new Vector2(4f, 4f), transform.position, hit);

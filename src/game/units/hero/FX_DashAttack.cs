@@ -38,6 +38,7 @@ public class FX_DashAttack : Component
             _damage = (int)(2 * entity._damage),
             _fontSize = 40,
             _fontColor = HitColor,
+            _source = eDamageSource.Dash,
         };
         _strike ??= Strike;
         _finish ??= Finish;

@@ -35,6 +35,7 @@ public partial class UnitHero
         hit._unitEntity = this;
         hit._damage = _damage;
         hit._hitType = eHitType.Projectile;
+        hit._source = eDamageSource.Volley;
         hit._fontSize = BaseFontSize;
         hit._fontColor = Color.white;
         var battle = MNBattle.instance;
@@ -66,6 +67,7 @@ public partial class UnitHero
     {
         var hit = RentBaseHit();
         hit._fontColor = CopyColor;
+        hit._source = eDamageSource.Shadow;
         hit._damage = (int)(hit._damage * 0.5f);
         hit._ccData = null;
         AttackProjectile(hit, false);

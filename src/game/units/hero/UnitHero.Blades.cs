@@ -64,6 +64,7 @@ public partial class UnitHero
         var hit = GetBaseHitInfo();
         hit._ccData = null;
         hit._projectileType = eProjectileType.Loop;
+        hit._source = eDamageSource.Blades;
         return hit;
     }
 

@@ -64,6 +64,9 @@ public class HitInfo
     /// <summary>The hit comes from a soul companion (grey numbers).</summary>
     public bool _isSoul;
 
+    /// <summary>What dealt the hit, for the run's tally; hits of souls are told by their attacker.</summary>
+    public eDamageSource _source;
+
     // Reuse: the spares the record goes back to (none for a record made with new), how many
     // projectiles carry it, and the list that is its own, kept when _ccData is set to null.
     private Stack<HitInfo>? _spares;
@@ -151,5 +154,6 @@ public class HitInfo
         _deathPoisonDotRange = other._deathPoisonDotRange;
         _deathPoisonDotDuration = other._deathPoisonDotDuration;
         _isSoul = other._isSoul;
+        _source = other._source;
     }
 }

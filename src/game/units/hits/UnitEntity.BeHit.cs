@@ -66,6 +66,7 @@ public partial class UnitEntity
         }
         _hp = 0;
         RefreshHp();
+        RunTally.Current?.OnKill(this);
         OnEnemyKilled();
         HideHpBar();
         Death();
@@ -88,7 +89,9 @@ public partial class UnitEntity
         bool critical = hitInfo._criticalPer >= r2;
         BeHitEffect(hitInfo);
         BeHitDamageText(hitInfo, kill, critical);
+        int before = _hp;
         _hp -= critical ? hitInfo._damage * CriticalMultiplier : hitInfo._damage;
+        RunTally.Current?.OnHit(this, hitInfo, kill ? before : before - Math.Max(_hp, 0));
     }
 
     /// <summary>

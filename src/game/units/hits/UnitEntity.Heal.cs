@@ -27,5 +27,6 @@ public partial class UnitEntity
             RefreshHp();
         }
         if (_hp > before) ShowNumber(_hp - before, DamageNumberLook.HealColor, string.Empty, HealFontSize, DamageStyle.Heal);
+        if (this is UnitHero && RunTally.Current is { } tally) tally.Healed += _hp - before;
     }
 }

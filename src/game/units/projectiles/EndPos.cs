@@ -36,6 +36,17 @@ public class EndPos : Component
     private const float PointEndY = 0.12f;
     private const float ShownAlpha = 0.95f;
 
+    private static readonly List<EndPos> ShownList = new();
+
+    /// <summary>The markers on the field now (a bot reads where strikes will land).</summary>
+    public static IReadOnlyList<EndPos> Shown => ShownList;
+
+    /// <summary>Game time at which the marked strike lands (the marker shows for that long, fading out before it).</summary>
+    public float StrikeAt { get; private set; }
+
+    /// <summary>The marked width on the ground.</summary>
+    public float Width { get; private set; }
+
     private Sequence? _run;
     private Action<float>? _setAlpha;
     private Action? _onFadeOut;
@@ -50,6 +61,10 @@ public class EndPos : Component
         // The fade-out of an earlier showing is a tween of its own; both go.
         Tweens.Kill(this);
         _time = time;
+        StrikeAt = Time.time + time;
+        Width = scale;
+        ShownList.RemoveAll(m => m == null);
+        if (!ShownList.Contains(this)) ShownList.Add(this);
         _setAlpha ??= SetAlpha;
         _onFadeOut ??= FadeOut;
         _onEnd ??= End;
@@ -89,11 +104,14 @@ public class EndPos : Component
     private void End()
     {
         _run = null;
+        ShownList.Remove(this);
         SetAlpha(0f);
         var go = _gameObject != null ? _gameObject : gameObject;
         var pool = MNObjectPool.instance;
         if (pool == null || !pool.PushToPool(PoolName, go)) go.SetActive(false);
     }
+
+    protected override void OnDestroy() => ShownList.Remove(this);
 
     private void SetAlpha(float alpha)
     {

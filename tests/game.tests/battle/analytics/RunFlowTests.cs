@@ -40,6 +40,7 @@ public class RunFlowTests
 
         var appEvent = MNAppEvent.instance!;
         rig.Screen.GoLobby();
+        rig.Host.ClickControl("BtnSummaryOk");
         var ended = Assert.Single(events.Named("GAME_ENDED"));
         Assert.Equal(2, ended["PLAYER_BEST_SCORE"]);
         Assert.Equal(1, ended["SELECTED_SKILL_COUNT"]);

@@ -116,7 +116,7 @@ public class ContinueTests
 
     private static void ReturnsToLobby(ScreenRig rig, CvsBattle old)
     {
-        Assert.True(rig.Host.StepUntil(() => CvsBattle.instance != null && CvsBattle.instance != old && CvsBattle.instance.isActiveAndEnabled, 400),
+        Assert.True(rig.StepToLobby(old),
             "the battle scene was not reloaded");
         rig.Host.Step(2);
         Assert.True(rig.Screen.IsLobbyShowing());

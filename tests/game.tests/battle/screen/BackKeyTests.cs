@@ -65,6 +65,25 @@ public class BackKeyTests
         Assert.False(pause.activeSelf);
     }
 
+    // A window reports a tap or click quicker than a frame as a press and a release before the
+    // next frame; both must reach the game.
+    [Fact]
+    public void A_tap_and_a_click_quicker_than_a_frame_both_register()
+    {
+        using var rig = new ScreenRig(() => PlayerPrefs.SetInt("_adsPass", 1));
+        rig.StartRun();
+        rig.Host.QuickClickControl("SkillRoot/" + FirstOffered().name);
+        Assert.False(SkillChoice.instance!._goSkillPanel!.activeSelf);
+        var pause = rig.Screen._goExitPopuop!;
+
+        rig.Host.StepSeconds(0.5f).QuickTap(KeyCode.Escape);
+        Assert.True(pause.activeSelf);
+        Assert.Equal(0f, Time.timeScale);
+
+        rig.Host.StepSeconds(0.5f).QuickClickControl("PopupBattleExit/Body/BtnContinue");
+        Assert.Equal(1f, Time.timeScale);
+    }
+
     [Fact]
     public void The_pause_popup_switches_effects_and_music_off_and_on()
     {
@@ -93,6 +112,8 @@ public class BackKeyTests
         // Giving up leaves through the scene "Lobby", which brings lobby and battle up again.
         var screen = rig.Screen;
         rig.Host.ClickControl("BtnGiveUp");
+        Assert.True(rig.SummaryShown, "no run summary before the lobby");
+        rig.Host.ClickControl("BtnSummaryOk");
         Assert.Equal(1f, Time.timeScale);
         Assert.True(rig.Host.StepUntil(() => CvsBattle.instance != null && CvsBattle.instance != screen && CvsBattle.instance.isActiveAndEnabled, 400));
         Assert.Equal("Lobby", SceneManager.GetActiveScene().name);

@@ -18,7 +18,7 @@ public class RunEndTests
         run.Screen.OnClickPause();
         run.Host.StepSeconds(0.5f).ClickControl("BtnGiveUp");
         var old = run.Screen;
-        Assert.True(run.Host.StepUntil(() => CvsBattle.instance != null && CvsBattle.instance != old && CvsBattle.instance.isActiveAndEnabled, 400));
+        Assert.True(run.Scene.StepToLobby(old));
 
         var ended = Assert.Single(events.Named("GAME_ENDED"));
         Assert.Equal(7, ended["PLAYER_BEST_SCORE"]);
@@ -63,7 +63,7 @@ public class RunEndTests
         screen.Host.ClickControl("BtnCancel");
         var old = screen.Screen;
         old.GoLobby();
-        Assert.True(screen.Host.StepUntil(() => CvsBattle.instance != null && CvsBattle.instance != old && CvsBattle.instance.isActiveAndEnabled, 400));
+        Assert.True(screen.StepToLobby(old));
         screen.Host.Step(3);
 
         Assert.Same(data, MNData.instance);
@@ -93,7 +93,7 @@ public class RunEndTests
 
         var old = run.Screen;
         old.GoLobby();
-        Assert.True(run.Host.StepUntil(() => CvsBattle.instance != null && CvsBattle.instance != old && CvsBattle.instance.isActiveAndEnabled, 400));
+        Assert.True(run.Scene.StepToLobby(old));
         run.Host.Step();
         Assert.Equal(shows, run.Screen._goPopupReview!.activeSelf);
     }

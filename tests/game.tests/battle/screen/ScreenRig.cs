@@ -16,9 +16,15 @@ internal sealed class ScreenRig : IDisposable
 {
     public readonly TestHost Host = new();
 
+    // Each rig keeps its run history in a folder of its own.
+    private readonly string _previousDataPath = Application.persistentDataPath;
+    public readonly string DataFolder = Path.Combine(Path.GetTempPath(), "vaelrune-rig-" + Guid.NewGuid().ToString("N"));
+
     /// <param name="keepPrefs">A preference store to start from (another rig's), for a save that carries over; a fresh one otherwise.</param>
     public ScreenRig(Action? prepare = null, string scene = "Battle", PrefStore? keepPrefs = null, string language = "US")
     {
+        Directory.CreateDirectory(DataFolder);
+        Application.persistentDataPath = DataFolder;
         if (keepPrefs != null) PlayerPrefs.Use(keepPrefs);
         else FreshPrefs.Use();
         Prefs = PlayerPrefs.Current;
@@ -75,10 +81,36 @@ internal sealed class ScreenRig : IDisposable
 
     public static bool Shows(GameObject? go) => go != null && go.activeInHierarchy;
 
+    /// <summary>Whether the run summary is open.</summary>
+    public bool SummaryShown => Screen._runSummary != null && Screen._runSummary.gameObject.activeInHierarchy;
+
+    /// <summary>
+    /// Steps until the battle scene that replaced <paramref name="old"/> is open, pressing Ok on the
+    /// run summary on the way; false when it did not come within <paramref name="frames"/>.
+    /// </summary>
+    public bool StepToLobby(CvsBattle old, int frames = 400)
+    {
+        bool summary = false;
+        for (int i = 0; i < frames; i++)
+        {
+            var screen = CvsBattle.instance;
+            if (screen != null && screen != old && screen.isActiveAndEnabled) return true;
+            if (!summary && screen == old && screen != null && screen._runSummary != null && screen._runSummary.gameObject.activeInHierarchy)
+            {
+                summary = true;
+                Host.ClickControl("BtnSummaryOk");
+            }
+            Host.Step();
+        }
+        return false;
+    }
+
     public void Dispose()
     {
         UserData.Transport = null;
         UserData.ClearInstance();
         Host.Dispose();
+        Application.persistentDataPath = _previousDataPath;
+        try { Directory.Delete(DataFolder, true); } catch (IOException) { }
     }
 }

@@ -120,27 +120,44 @@ public class SaveStartTests
     }
 
     [Theory]
-    [InlineData(0, 5, "server")]
-    [InlineData(3, 5, "device")]
-    [InlineData(3, -1, "server")]
-    public void The_device_lists_win_once_it_has_saved_unless_the_server_says_minus_one(int deviceVersion, int serverVersion, string winner)
+    [InlineData(0, 5, "server")]   // a new device restores the server's copy
+    [InlineData(3, 5, "server")]   // the server holds a later save (another device, or this one's lost store)
+    [InlineData(5, 5, "server")]   // the same save on both sides
+    [InlineData(6, 5, "device")]   // the device's last upload never arrived
+    [InlineData(3, 0, "device")]   // an empty record: a new sign-in or a lost server database
+    [InlineData(9, -1, "server")]  // a forced restore
+    public void The_newer_copy_wins_lists_money_and_souls_and_is_stored_and_uploaded_above_both(int deviceVersion, int serverVersion, string winner)
     {
         using var f = new SaveFixture();
         PlayerPrefs.SetInt("saveVersion", deviceVersion);
+        PlayerPrefs.SetInt("_jewel", 2);
+        PrefStoreEx.setList("_mySoulList", new List<SoulData> { new() { _soulType = 1, _level = 2, _have = 1 } });
         PrefStoreEx.setList("_mySlotList", Gems(4, rate: 2));
         PrefStoreEx.setList("_bossSlotList", Gems(4, rate: 2));
         PrefStoreEx.setList("_myItemSlotList", Gems(66, rate: 2));
         var info = SaveFixture.Info;
-        info._userSaveData = new UserSaveData { _saveVersion = serverVersion, _jewel = 9 };
+        info._userSaveData = new UserSaveData
+        {
+            _saveVersion = serverVersion, _jewel = 9,
+            _mySoulList = [new SoulData { _soulType = 1, _level = 9, _have = 1 }],
+        };
         info._mySlotList = Gems(4, rate: 9);
         info._bossSlotList = Gems(4, rate: 9);
         info._myItemSlotList = Gems(66, rate: 9);
+        VaelUserData.Install();
 
         f.StartData();
 
-        int rate = winner == "server" ? 9 : 2;
-        Assert.All(info._mySlotList.Concat(info._bossSlotList).Concat(info._myItemSlotList), i => Assert.Equal(rate, i._rate));
-        Assert.Equal(9, info._userSaveData._jewel);
+        int value = winner == "server" ? 9 : 2;
+        Assert.All(info._mySlotList.Concat(info._bossSlotList).Concat(info._myItemSlotList), i => Assert.Equal(value, i._rate));
+        Assert.Equal(value, info._userSaveData._jewel);
+        Assert.Equal(value, info._userSaveData._mySoulList!.Single(s => s._soulType == 1)._level);
+        // Both copies now hold the winner under a number above either.
+        int next = Math.Max(deviceVersion, serverVersion) + 1;
+        Assert.Equal(next, PlayerPrefs.GetInt("saveVersion"));
+        Assert.Equal(value, PlayerPrefs.GetInt("_jewel"));
+        Assert.Equal(value, PrefStoreEx.getList<Item>("_myItemSlotList")![0]._rate);
+        Assert.Contains($"\"save_seq\":{next}", Assert.Single(f.Transport.Puts).Body);
     }
 
     [Fact]

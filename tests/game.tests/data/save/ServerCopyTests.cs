@@ -38,7 +38,7 @@ public class ServerCopyTests
         var put = Assert.Single(f.Transport.Puts);
         Assert.Equal("users", put.Protocol);
         string Quoted(string s) => "\"" + s.Replace("\"", "\\\"") + "\"";
-        Assert.Equal($"{{\"coin\":0,\"play_count\":0,\"item1\":{Quoted(Save)},\"item2\":{Quoted(Boss)},\"item3\":{Quoted(Equipped)},\"item4\":{Quoted(Inventory)}}}", put.Body);
+        Assert.Equal($"{{\"coin\":0,\"play_count\":0,\"item1\":{Quoted(Save)},\"item2\":{Quoted(Boss)},\"item3\":{Quoted(Equipped)},\"item4\":{Quoted(Inventory)},\"save_seq\":7}}", put.Body);
         Assert.Empty(record._reservedSaveData);
     }
 
@@ -138,6 +138,8 @@ public class ServerCopyTests
         var record = VaelUserData.Install();
         record._playCount = 41;
         var data = f.StartData();
+        // The start's upload is answered; the count then goes out at once.
+        Assert.Single(f.Transport.Puts).Callback!(true);
         f.Transport.Puts.Clear();
 
         data.SetPlayCount();
