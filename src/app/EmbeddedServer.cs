@@ -40,17 +40,15 @@ public static class EmbeddedServer
 
         var settings = Path.Combine(AppContext.BaseDirectory, SettingsName);
         var settingsPath = File.Exists(settings) ? settings : null;
-        var database = Path.Combine(dataFolder, DatabaseName);
-        return ServerStart.Begin(() => GameServerHost.StartAsync(database, settingsPath).GetAwaiter().GetResult(), Finish);
+        return ServerStart.Begin(() => Launch(dataFolder, settingsPath, 0), Finish);
     }
 
-    private static IAsyncDisposable? Finish(Task<(string BaseUrl, IAsyncDisposable Server)> started)
+    private static IAsyncDisposable? Finish(Task<RunningGameServer> started)
     {
         try
         {
-            var (baseUrl, server) = started.GetAwaiter().GetResult();
-            PointAt(baseUrl, baseUrl + CdnPrefix);
-            Log.Write(LogLevel.Info, $"embedded game server at {baseUrl}");
+            var server = started.GetAwaiter().GetResult();
+            Announce(server);
             return server;
         }
         catch (Exception e) when (e is IOException or InvalidOperationException or UnauthorizedAccessException or System.Net.Sockets.SocketException or InvalidDataException or DbException)
@@ -63,6 +61,20 @@ public static class EmbeddedServer
 
     /// <summary>Starts a reference server on a free loopback port with its database in <paramref name="dataFolder"/> and points the client at it.</summary>
     public static IAsyncDisposable Start(string dataFolder, string? settingsPath, int port = 0)
+    {
+        var server = Launch(dataFolder, settingsPath, port);
+        Announce(server);
+        return server;
+    }
+
+    private static void Announce(RunningGameServer server)
+    {
+        PointAt(server.BaseUrl, server.BaseUrl + CdnPrefix);
+        Log.Write(LogLevel.Info, $"embedded game server at {server.BaseUrl}");
+    }
+
+    // Any thread: it touches the database and the server only, never the client.
+    private static RunningGameServer Launch(string dataFolder, string? settingsPath, int port)
     {
         var dbPath = Path.Combine(dataFolder, DatabaseName);
         IPlayerStore? store = null;
@@ -85,8 +97,6 @@ public static class EmbeddedServer
             // The file passed its check but cannot be written (the disk filled up meanwhile).
             server = StartServer(dbPath, settingsPath, port, InMemory(e.Message));
         }
-        PointAt(server.BaseUrl, server.BaseUrl + CdnPrefix);
-        Log.Write(LogLevel.Info, $"embedded game server at {server.BaseUrl}");
         return server;
     }
 
