@@ -65,6 +65,17 @@ public partial class CvsBattle
         tally.Tick();
     }
 
+    /// <summary>
+    /// Quitting in the middle of a run still keeps its replay up to the last frame played, so a run
+    /// cut short (a closed window, a bug report) can be played back; the history has no line for it.
+    /// </summary>
+    protected override void OnApplicationQuit()
+    {
+        base.OnApplicationQuit();
+        if (RunTally.Current is not { Finished: false } tally || _recorder == null) return;
+        if (KeepRecording(tally) is { } name) Log.Write(LogLevel.Info, $"replay: the unfinished run is kept as {name}");
+    }
+
     // The recording of the run that just ended, kept among the newest replays; its name goes into the history line.
     private string? KeepRecording(RunTally tally)
     {
