@@ -14,6 +14,7 @@ public static class RunReplay
     public static RunReplayFile? Playing { get; private set; }
 
     private static RunRecorder.Reader? _reader;
+    private static int _nextReply;
     private static readonly InputState Frame = new();
 
     /// <summary>The data folder's replay folder.</summary>
@@ -36,6 +37,9 @@ public static class RunReplay
         if (lobby == null || data == null) return false;
         Playing = file;
         _reader = new RunRecorder.Reader(file);
+        _nextReply = 0;
+        // Recorded replies come through the main thread's queue, which a run without a server may not have set up.
+        Zentavo.MainThread.Install();
         int hard = file.Hard ? 1 : 0;
         if (file.Stage == 0) data._stage1Diff = hard;
         else if (file.Stage == 1) data._stage2Diff = hard;
@@ -66,7 +70,25 @@ public static class RunReplay
         }
         Input.Overlay = Frame;
         Input.OverlayPointer = true;
+        // The recorded replies of this frame arrive as the live ones did: through the main thread's queue.
+        var replies = Playing!.Replies;
+        while (_nextReply < replies.Count && replies[_nextReply].Frame <= _reader.Index)
+        {
+            var reply = replies[_nextReply++];
+            Zentavo.MainThread.Post(() => Deliver(reply));
+        }
         return true;
+    }
+
+    private static void Deliver(RunReply reply)
+    {
+        switch (reply.Kind)
+        {
+            case eRunReplyKind.ContinueAd:
+                if (CvsBattle.instance != null && CvsBattle.instance._continuePopup != null)
+                    CvsBattle.instance._continuePopup.ApplyAdReward((Zentavo.RewardedAdResult)reply.Result, reply.Text, reply.Amount);
+                break;
+        }
     }
 
     /// <summary>Frames handed out so far.</summary>
@@ -85,6 +107,7 @@ public static class RunReplay
     {
         Playing = null;
         _reader = null;
+        _nextReply = 0;
         LastTally = null;
         Input.Overlay = null;
         Input.OverlayPointer = false;

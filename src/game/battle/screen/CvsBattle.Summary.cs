@@ -56,6 +56,12 @@ public partial class CvsBattle
         _recorder = new RunRecorder();
     }
 
+    /// <summary>Keeps a service reply in the recording of the run being played, if one is.</summary>
+    internal static void RecordReply(eRunReplyKind kind, int result, string text, double amount)
+    {
+        if (instance != null && instance._recorder != null && RunTally.Current != null) instance._recorder.RecordReply(kind, result, text, amount);
+    }
+
     /// <summary>Every frame of a counted run: its input into the recording, then the tally.</summary>
     private void TickRun()
     {
@@ -83,6 +89,7 @@ public partial class CvsBattle
         _recording.Frames = _recorder.Bytes();
         _recording.FrameCount = _recorder.FrameCount;
         _recording.Digests.AddRange(tally.Digests);
+        _recording.Replies.AddRange(_recorder.Replies);
         _recorder = null;
         var folder = RunReplay.FolderIn();
         var name = "run-" + DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture) + "-" + (uint)_recording.Seed + RunRecorder.Extension;
