@@ -29,7 +29,10 @@ public static class RunReplay
         return store;
     }
 
-    /// <summary>From the lobby: selects the recorded stage and difficulty and enters its portal, as the battle button does.</summary>
+    /// <summary>
+    /// From the lobby: selects the recorded stage and difficulty and enters its portal, as the battle
+    /// button does; a boss-mode run starts its recorded grade as the gem screen's boss button does.
+    /// </summary>
     public static bool Begin(RunReplayFile file)
     {
         var lobby = CvsLobby.instance;
@@ -40,6 +43,17 @@ public static class RunReplay
         _nextReply = 0;
         // Recorded replies come through the main thread's queue, which a run without a server may not have set up.
         Zentavo.MainThread.Install();
+        if (file.BossMode >= 0)
+        {
+            // Through the gem screen, as the recorded run came: the boss button closes it on the way.
+            var screen = CvsBattle.instance;
+            if (screen == null) return false;
+            PopupItem.Open(screen);
+            var gems = screen.GetComponentInChildren<PopupItem>(true);
+            if (gems == null) return false;
+            gems.StartBossMode(file.BossMode);
+            return true;
+        }
         int hard = file.Hard ? 1 : 0;
         if (file.Stage == 0) data._stage1Diff = hard;
         else if (file.Stage == 1) data._stage2Diff = hard;

@@ -122,4 +122,35 @@ public class ReplayTests
         file.Replies[0] = reply with { Result = (int)Zentavo.RewardedAdResult.Failed };
         Assert.True(Replay(file, beforeFrame: Again) > 0, "a refused ad replayed as a continue");
     }
+
+    [Fact]
+    public void A_boss_mode_run_started_through_the_gem_screen_replays_to_the_same_fingerprints()
+    {
+        Engine.Random.InitState(91);
+        RunReplayFile file;
+        using (var rig = new Meta.Gems.GemRig())
+        {
+            for (int i = 0; i < 4; i++) Meta.Gems.GemRig.Put(rig.Inventory, i, Meta.Gems.GemRig.Gem(2, i + 1));
+            rig.Open();
+            for (int i = 0; i < 4; i++) rig.DragGem("Inventory/Slot" + i, "BossSlot" + i);
+            rig.Host.ClickControl("BtnBossMode");
+            Assert.True(rig.Host.StepUntil(ScreenRig.AnySkillOffered, 200), "no boss-mode choice");
+            // Boss mode offers several choices in a row; the first card each time.
+            for (int n = 0; n < SkillChoice.BossModeChoices && rig.Host.StepUntil(ScreenRig.AnySkillOffered, 60); n++)
+            {
+                rig.Host.StepSeconds(0.6f);
+                var card = SkillChoice.instance!._skillBtn.First(b => b.activeInHierarchy);
+                rig.Host.ClickControl("SkillRoot/" + card.name);
+            }
+            for (int i = 0; i < 3; i++) rig.Host.Hold(KeyCode.D, 30).Tap(KeyCode.Space).Hold(KeyCode.A, 30).StepSeconds(2f);
+            var old = rig.Screen.Screen;
+            old.GoLobby();
+            Assert.True(rig.Screen.StepToLobby(old));
+            file = RunReplayFile.Read(Path.Combine(RunReplay.FolderIn(), Assert.Single(RunHistory.Load()).Replay!));
+        }
+        Assert.Equal(2, file.BossMode);
+        Assert.True(file.Digests.Count >= 5, $"{file.Digests.Count} fingerprints");
+        Assert.Equal(-1, Replay(file));
+        Assert.True(Replay(file, rig => rig.Hero._damage += 1) > 0, "a changed balance value went unnoticed");
+    }
 }
