@@ -27,14 +27,21 @@ public sealed class SharedDatabaseTests(PostgresCluster cluster)
         Assert.Equal(31, second.GetProperty("user").GetProperty("coin").GetInt32());
         // The new session from B ends the old one on A too.
         Assert.Equal(401, (int)(await SaveAsync(httpA, uid, token, 32)).StatusCode);
-        Assert.Equal(200, (int)(await SaveAsync(httpA, uid, second.GetProperty("token").GetString()!, 33)).StatusCode);
+        var token2 = second.GetProperty("token").GetString()!;
+        Assert.Equal(200, (int)(await SaveAsync(httpA, uid, token2, 33)).StatusCode);
+
+        // A numbered save older than the one another instance stored is refused there.
+        Assert.Equal(200, (int)(await SaveAsync(httpA, uid, token2, 40, saveSeq: 10)).StatusCode);
+        Assert.Equal(409, (int)(await SaveAsync(httpB, uid, token2, 39, saveSeq: 9)).StatusCode);
+        var third = await LoginAsync(httpB, secret);
+        Assert.Equal(40, third.GetProperty("user").GetProperty("coin").GetInt32());
 
         await using var db = new NpgsqlConnection(database);
         await db.OpenAsync();
         await using var cmd = new NpgsqlCommand("SELECT players::text FROM players WHERE uid = @uid", db);
         cmd.Parameters.AddWithValue("uid", uid);
         var row = (string)(await cmd.ExecuteScalarAsync())!;
-        Assert.DoesNotContain(second.GetProperty("token").GetString()!, row);
+        Assert.DoesNotContain(third.GetProperty("token").GetString()!, row);
         Assert.DoesNotContain(secret, row);
     }
 
@@ -45,11 +52,12 @@ public sealed class SharedDatabaseTests(PostgresCluster cluster)
         return await ServerFixture.ReadJsonAsync(response);
     }
 
-    private static Task<HttpResponseMessage> SaveAsync(HttpClient http, int uid, string token, int coin)
+    private static Task<HttpResponseMessage> SaveAsync(HttpClient http, int uid, string token, int coin, int? saveSeq = null)
     {
+        var body = saveSeq is { } seq ? $$"""{"coin":{{coin}},"save_seq":{{seq}}}""" : $$"""{"coin":{{coin}}}""";
         var request = new HttpRequestMessage(HttpMethod.Put, $"users/{uid}")
         {
-            Content = new StringContent($$"""{"coin":{{coin}}}""", Encoding.UTF8, "application/json"),
+            Content = new StringContent(body, Encoding.UTF8, "application/json"),
         };
         request.Headers.TryAddWithoutValidation("Authorization", "Bearer " + token);
         return http.SendAsync(request);
