@@ -21,20 +21,35 @@ public static class EmbeddedServer
     public const string SettingsName = "embedded-server.json";
 
     /// <summary>Points the client at its server; returns the embedded server to dispose on exit, or null.</summary>
-    public static IAsyncDisposable? StartIfNeeded(string? serverFlag, string dataFolder)
+    public static IAsyncDisposable? StartIfNeeded(string? serverFlag, string dataFolder) =>
+        BeginIfNeeded(serverFlag, dataFolder).Wait();
+
+    /// <summary>
+    /// As <see cref="StartIfNeeded"/>, with an embedded server started on a worker: the client is
+    /// pointed at it when the returned start is polled or waited for on the game thread.
+    /// </summary>
+    public static ServerStart BeginIfNeeded(string? serverFlag, string dataFolder)
     {
         if (!string.IsNullOrEmpty(serverFlag))
         {
             var address = serverFlag.TrimEnd('/');
             PointAt(address, address + GameServerRoutes.CdnPrefix);
-            return null;
+            return ServerStart.Done(null);
         }
-        if (!string.IsNullOrEmpty(GameServerInfo.ConfiguredServerAddress())) return null;
+        if (!string.IsNullOrEmpty(GameServerInfo.ConfiguredServerAddress())) return ServerStart.Done(null);
 
+        var settings = Path.Combine(AppContext.BaseDirectory, SettingsName);
+        var settingsPath = File.Exists(settings) ? settings : null;
+        return ServerStart.Begin(() => Launch(dataFolder, settingsPath, 0), Finish);
+    }
+
+    private static IAsyncDisposable? Finish(Task<RunningGameServer> started)
+    {
         try
         {
-            var settings = Path.Combine(AppContext.BaseDirectory, SettingsName);
-            return Start(dataFolder, File.Exists(settings) ? settings : null);
+            var server = started.GetAwaiter().GetResult();
+            Announce(server);
+            return server;
         }
         catch (Exception e) when (e is IOException or InvalidOperationException or UnauthorizedAccessException or System.Net.Sockets.SocketException or InvalidDataException or DbException)
         {
@@ -46,6 +61,20 @@ public static class EmbeddedServer
 
     /// <summary>Starts a reference server on a free loopback port with its database in <paramref name="dataFolder"/> and points the client at it.</summary>
     public static IAsyncDisposable Start(string dataFolder, string? settingsPath, int port = 0)
+    {
+        var server = Launch(dataFolder, settingsPath, port);
+        Announce(server);
+        return server;
+    }
+
+    private static void Announce(RunningGameServer server)
+    {
+        PointAt(server.BaseUrl, server.BaseUrl + CdnPrefix);
+        Log.Write(LogLevel.Info, $"embedded game server at {server.BaseUrl}");
+    }
+
+    // Any thread: it touches the database and the server only, never the client.
+    private static RunningGameServer Launch(string dataFolder, string? settingsPath, int port)
     {
         var dbPath = Path.Combine(dataFolder, DatabaseName);
         IPlayerStore? store = null;
@@ -68,8 +97,6 @@ public static class EmbeddedServer
             // The file passed its check but cannot be written (the disk filled up meanwhile).
             server = StartServer(dbPath, settingsPath, port, InMemory(e.Message));
         }
-        PointAt(server.BaseUrl, server.BaseUrl + CdnPrefix);
-        Log.Write(LogLevel.Info, $"embedded game server at {server.BaseUrl}");
         return server;
     }
 

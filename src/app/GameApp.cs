@@ -77,6 +77,7 @@ public static class GameApp
         Log.Write(LogLevel.Info, $"vaelrune {Application.version}: data {folders.Data}, language {Application.systemLanguage}{(options.Headless ? ", headless" : "")}");
         using var engine = new EngineHost();
         if (options.Seed is { } seed) Engine.Random.InitState(seed);
+        ServerStart? serverStart = null;
 
         GameBootstrap.RegisterContent(new GameOptions
         {
@@ -90,9 +91,13 @@ public static class GameApp
             Dev = options.Dev,
             LogFile = logFile,
             PointAtServer = url => EmbeddedServer.PointAt(url, url + EmbeddedServer.CdnPrefix),
+            // The window shows while an embedded server is still starting; the login waits for it.
+            ServerReady = () => serverStart?.Finished ?? true,
         });
         Zentavo.Util.UserSettingsFolder = folders.Config;
-        var server = EmbeddedServer.StartIfNeeded(options.Server, folders.Data);
+        serverStart = EmbeddedServer.BeginIfNeeded(options.Server, folders.Data);
+        // Without a window there is nothing to show meanwhile.
+        if (options.Headless) serverStart.Wait();
         try
         {
             SceneManager.LoadNow(GameBootstrap.FirstScene);
@@ -100,13 +105,13 @@ public static class GameApp
             if (options.SaveSoak) SaveSoak.Install();
 
             if (options.Headless) RunHeadless(engine, options.Frames);
-            else RunWindow(engine, options, folders.Config, window);
+            else RunWindow(engine, options, folders.Config, window, serverStart);
         }
         finally
         {
             // The save first, then the embedded server, whichever way the run ended.
             PlayerPrefs.Save();
-            server?.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            serverStart.Wait()?.DisposeAsync().AsTask().GetAwaiter().GetResult();
         }
 
         if (engine.ExceptionCount > 0) Log.Write(LogLevel.Warning, $"{engine.ExceptionCount} errors in game code during the run; see the log");
@@ -129,7 +134,8 @@ public static class GameApp
         Application.NotifyQuit();
     }
 
-    internal static void RunWindow(EngineHost engine, AppOptions options, string configDir, Func<RaylibHostOptions, RaylibHostOptions>? window)
+    /// <summary>The window loop; <paramref name="serverStart"/> is the embedded server coming up, if one is (a replay has none).</summary>
+    internal static void RunWindow(EngineHost engine, AppOptions options, string configDir, Func<RaylibHostOptions, RaylibHostOptions>? window, ServerStart? serverStart = null)
     {
         var hostOptions = new RaylibHostOptions
         {
@@ -146,6 +152,16 @@ public static class GameApp
             OnDisplayRefused = WindowRetry.Run,
         };
         if (window != null) hostOptions = window(hostOptions);
+        // Between frames, the client is pointed at the embedded server once it has started.
+        var drawn = hostOptions.OnFrameDrawn;
+        hostOptions = hostOptions with
+        {
+            OnFrameDrawn = seconds =>
+            {
+                serverStart?.Poll();
+                drawn?.Invoke(seconds);
+            },
+        };
         new RaylibHost(hostOptions).Run(engine);
     }
 

@@ -40,6 +40,9 @@ public sealed class RaylibHost
     /// <summary>Runs until the window closes, the game quits or the frame limit is reached.</summary>
     public void Run(EngineHost engine)
     {
+        var fonts = new FontManager(FontManager.BaseSizeFor(new Letterbox(_options.Width, _options.Height).Scale));
+        // The atlas rasterises while the window opens; only its texture waits for the GL context.
+        fonts.Prepare(_options.FontLanguage, _options.Texts?.Invoke());
         WindowStartGuard.Install();
         WindowStartGuard.BeginOpen(_options.OnDisplayRefused);
         try
@@ -51,7 +54,6 @@ public sealed class RaylibHost
             WindowStartGuard.EndOpen();
         }
 
-        var fonts = new FontManager(FontManager.BaseSizeFor(new Letterbox(_options.Width, _options.Height).Scale));
         var renderer = new FrameRenderer(fonts);
         var audio = new AudioOutput();
         var previousOpener = Application.UrlOpener;
@@ -65,7 +67,7 @@ public sealed class RaylibHost
             RL.SetTargetFPS(_options.TargetFps);
             renderer.Load();
             fonts.UseOutlineField = renderer.ShaderAvailable;
-            fonts.Load(_options.FontLanguage, _options.Texts?.Invoke());
+            fonts.LoadPrepared();
             BackendServices.Install(fonts);
             if (_options.Audio) audio.Open();
             Application.UrlOpener = OpenUrl;

@@ -31,6 +31,12 @@ public sealed record GameOptions
     /// <summary>Points the service client at another reference server by its base address; null when the host cannot.</summary>
     public Action<string>? PointAtServer { get; init; }
 
+    /// <summary>
+    /// True once the client points at the game server it will talk to (a host may still be starting
+    /// one when the first frame shows); the login sends nothing before. Null: ready from the start.
+    /// </summary>
+    public Func<bool>? ServerReady { get; init; }
+
     /// <summary>Skip synthesising the sound clips (tests and tools); the sound manager then has no clips.</summary>
     public bool Silent { get; init; }
 }

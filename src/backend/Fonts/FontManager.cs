@@ -48,32 +48,94 @@ public sealed class FontManager : IDisposable
     public void Load(string lang, IEnumerable<string>? texts)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
+        ReadFace(lang, texts);
+        Rebuild();
+        LogLoaded(clock);
+    }
+
+    /// <summary>
+    /// Starts <see cref="Load"/>'s work that needs no GL context on a worker: finding and reading the
+    /// face and rasterising the outlined atlas, so it runs while the window opens. <see cref="LoadPrepared"/>
+    /// finishes it.
+    /// </summary>
+    public void Prepare(string lang, IEnumerable<string>? texts)
+    {
+        _preparing = System.Diagnostics.Stopwatch.StartNew();
+        var bold = BoldCodepoints();
+        int size = _baseSize;
+        _prepared = Task.Run(() =>
+        {
+            ReadFace(lang, texts);
+            if (_fontFile is null) return null;
+            var picture = GlyphAtlas.PrepareOutlined(_fontFile, size, _codepoints.ToSortedArray(), bold);
+            if (picture is not null) _fontFile = null;
+            return picture;
+        });
+    }
+
+    /// <summary>Loads the atlas <see cref="Prepare"/> began, waiting for it; with an outline-less renderer the plain atlas.</summary>
+    public void LoadPrepared()
+    {
+        var clock = _preparing ?? System.Diagnostics.Stopwatch.StartNew();
+        var picture = _prepared?.GetAwaiter().GetResult();
+        _prepared = null;
+        _preparing = null;
+        var previous = Atlas;
+        var next = picture is not null && UseOutlineField ? GlyphAtlas.Upload(picture) : null;
+        if (next is null) Rebuild();
+        else
+        {
+            Atlas = next;
+            previous?.Dispose();
+        }
+        LogLoaded(clock);
+    }
+
+    private Task<GlyphAtlas.OutlinedPicture?>? _prepared;
+    private System.Diagnostics.Stopwatch? _preparing;
+
+    private void ReadFace(string lang, IEnumerable<string>? texts)
+    {
         if (texts is not null)
             foreach (var t in texts) _codepoints.AddText(t);
         Face = FontLocator.Find(lang) ?? FontLocator.Bundled();
         _fontFile = null;
-        if (Face is { } face)
+        if (Face is { } face) TryReadFile(face);
+    }
+
+    /// <summary>Reads the face into <see cref="_fontFile"/>; false, and no face any more, when it cannot be read.</summary>
+    private bool TryReadFile(FontFace face)
+    {
+        try
         {
-            try
-            {
-                _fontFile = TtcExtractor.ExtractFace(File.ReadAllBytes(face.Path), face.Index);
-            }
-            catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
-            {
-                Log.Write(LogLevel.Warning, $"font: cannot read {face.Path}: {e.Message}");
-                Face = null;
-            }
+            _fontFile = TtcExtractor.ReadFace(face.Path, face.Index);
+            return true;
         }
-        Rebuild();
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            Log.Write(LogLevel.Warning, $"font: cannot read {face.Path}: {e.Message}");
+            Face = null;
+            return false;
+        }
+    }
+
+    private void LogLoaded(System.Diagnostics.Stopwatch clock) =>
         Log.Write(LogLevel.Info, Face is { } f
             ? $"font: {Path.GetFileName(f.Path)} face {f.Index}, {_codepoints.Count} glyphs at {_baseSize} px ({clock.ElapsedMilliseconds} ms)"
             : "font: no system font found and the bundled font is missing, using the built-in latin font");
+
+    private int[] BoldCodepoints()
+    {
+        var bold = new int[_bold.Count];
+        _bold.CopyTo(bold);
+        Array.Sort(bold);
+        return bold;
     }
 
     /// <summary>Notes a codepoint a text needed but the atlas lacks.</summary>
     public void NoteMissing(int codepoint)
     {
-        if (_fontFile is not null && !_codepoints.Contains(codepoint)) _missing.Add(codepoint);
+        if (Face is not null && !_codepoints.Contains(codepoint)) _missing.Add(codepoint);
     }
 
     /// <summary>
@@ -98,15 +160,14 @@ public sealed class FontManager : IDisposable
     {
         var previous = Atlas;
         GlyphAtlas? next = null;
+        // The face is read again for a rebuild rather than held: a CJK face is tens of megabytes.
+        if (Face is { } face && _fontFile is null && !TryReadFile(face) && previous is not null) return;
         if (_fontFile is not null)
         {
             var codepoints = _codepoints.ToSortedArray();
             if (UseOutlineField)
             {
-                var bold = new int[_bold.Count];
-                _bold.CopyTo(bold);
-                Array.Sort(bold);
-                next = GlyphAtlas.LoadOutlined(_fontFile, _baseSize, codepoints, bold);
+                next = GlyphAtlas.LoadOutlined(_fontFile, _baseSize, codepoints, BoldCodepoints());
             }
             next ??= GlyphAtlas.Load(_fontFile, _baseSize, codepoints);
             if (next is null)
@@ -116,6 +177,7 @@ public sealed class FontManager : IDisposable
                 Face = null;
             }
         }
+        _fontFile = null;
         Atlas = next ?? GlyphAtlas.BuiltIn();
         previous?.Dispose();
     }

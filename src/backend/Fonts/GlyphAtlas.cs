@@ -145,7 +145,38 @@ public sealed unsafe class GlyphAtlas : IDisposable
     /// Rasterises <paramref name="codepoints"/> (and bold tiles of <paramref name="boldCodepoints"/>)
     /// into an outlined atlas; null when the data is not a usable font.
     /// </summary>
-    public static GlyphAtlas? LoadOutlined(byte[] fontFile, int size, int[] codepoints, int[] boldCodepoints)
+    public static GlyphAtlas? LoadOutlined(byte[] fontFile, int size, int[] codepoints, int[] boldCodepoints) =>
+        PrepareOutlined(fontFile, size, codepoints, boldCodepoints) is { } picture ? Upload(picture) : null;
+
+    /// <summary>
+    /// The picture and metrics of an outlined atlas, made without the GL context (any thread);
+    /// <see cref="Upload"/> turns it into an atlas on the drawing thread.
+    /// </summary>
+    public sealed class OutlinedPicture
+    {
+        internal byte[] Pixels = [];
+        internal int Width, Height, Size, Padding;
+        internal GlyphMetrics[] Glyphs = [];
+        internal int[] Codepoints = [], Bold = [];
+        internal FontVerticalMetrics? Metrics;
+    }
+
+    /// <summary>Makes the texture of <paramref name="picture"/>; null when the GL refuses it.</summary>
+    public static GlyphAtlas? Upload(OutlinedPicture picture)
+    {
+        Texture2D texture;
+        fixed (byte* p = picture.Pixels)
+        {
+            var image = new Image { Data = p, Width = picture.Width, Height = picture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+            texture = RL.LoadTextureFromImage(image);
+        }
+        if (texture.Id == 0) return null;
+        RL.SetTextureFilter(texture, TextureFilter.Bilinear);
+        return new GlyphAtlas(texture, picture.Size, picture.Padding, picture.Glyphs, picture.Codepoints, picture.Bold, picture.Metrics);
+    }
+
+    /// <summary>The CPU part of <see cref="LoadOutlined"/>; null when the data is not a usable font.</summary>
+    public static OutlinedPicture? PrepareOutlined(byte[] fontFile, int size, int[] codepoints, int[] boldCodepoints)
     {
         // The rasteriser keeps no shared state, so slices of the set rasterise on all cores at once.
         int chunks = Math.Clamp(Environment.ProcessorCount, 1, Math.Max(1, codepoints.Length / 64));
@@ -176,7 +207,7 @@ public sealed unsafe class GlyphAtlas : IDisposable
         }
     }
 
-    private static GlyphAtlas? Build(byte[] fontFile, int size, int[] codepoints, int[] boldCodepoints, GlyphInfo[] infos)
+    private static OutlinedPicture? Build(byte[] fontFile, int size, int[] codepoints, int[] boldCodepoints, GlyphInfo[] infos)
     {
         var metrics = FontTables.ReadVerticalMetrics(fontFile);
         float em = metrics?.LineBoxEms ?? 1f;
@@ -224,15 +255,11 @@ public sealed unsafe class GlyphAtlas : IDisposable
             glyphs[i] = new GlyphMetrics(info.OffsetX, info.OffsetY, info.AdvanceX > 0 ? info.AdvanceX : w, rect);
             return field;
         }, _ => { });
-        Texture2D texture;
-        fixed (byte* p = pixels)
+        return new OutlinedPicture
         {
-            var image = new Image { Data = p, Width = side, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
-            texture = RL.LoadTextureFromImage(image);
-        }
-        if (texture.Id == 0) return null;
-        RL.SetTextureFilter(texture, TextureFilter.Bilinear);
-        return new GlyphAtlas(texture, size, padding, glyphs, codepoints, bold.ToArray(), metrics);
+            Pixels = pixels, Width = side, Height = height, Size = size, Padding = padding,
+            Glyphs = glyphs, Codepoints = codepoints, Bold = bold.ToArray(), Metrics = metrics,
+        };
     }
 
     private static bool Pack((int w, int h)[] tiles, (int x, int y)[] places, int width, int height)

@@ -23,42 +23,81 @@ public static class TtcExtractor
     public static byte[] ExtractFace(byte[] data, int faceIndex)
     {
         if (!IsCollection(data)) return data;
-        var span = data.AsSpan();
-        int faces = FaceCount(span);
-        if (faceIndex < 0 || faceIndex >= faces) throw new InvalidDataException($"face {faceIndex} not in a collection of {faces}");
-        if (12 + 4 * faces > data.Length) throw new InvalidDataException("collection header truncated");
-        int faceOffset = checked((int)BinaryPrimitives.ReadUInt32BigEndian(span[(12 + 4 * faceIndex)..]));
-        if (faceOffset < 0 || faceOffset + 12 > data.Length) throw new InvalidDataException("face offset outside the file");
+        return Extract(data.Length, faceIndex, (offset, into) =>
+        {
+            if (offset + into.Length > data.Length) throw new InvalidDataException("collection truncated");
+            data.AsSpan((int)offset, into.Length).CopyTo(into);
+        });
+    }
 
-        int numTables = BinaryPrimitives.ReadUInt16BigEndian(span[(faceOffset + 4)..]);
+    /// <summary>
+    /// As <see cref="ExtractFace(byte[], int)"/> for the file at <paramref name="path"/>, reading only
+    /// the face's own tables (a CJK collection holds several faces' worth of data besides).
+    /// </summary>
+    public static byte[] ReadFace(string path, int faceIndex)
+    {
+        using var file = File.OpenHandle(path);
+        long length = RandomAccess.GetLength(file);
+        Span<byte> head = stackalloc byte[12];
+        if (length < 12 || RandomAccess.Read(file, head, 0) < 12 || !IsCollection(head)) return File.ReadAllBytes(path);
+        return Extract(length, faceIndex, (offset, into) =>
+        {
+            int read = 0;
+            while (read < into.Length)
+            {
+                int n = RandomAccess.Read(file, into[read..], offset + read);
+                if (n <= 0) throw new InvalidDataException("collection truncated");
+                read += n;
+            }
+        });
+    }
+
+    private delegate void RangeReader(long offset, Span<byte> into);
+
+    private static byte[] Extract(long length, int faceIndex, RangeReader read)
+    {
+        var header = new byte[12];
+        read(0, header);
+        int faces = FaceCount(header);
+        if (faceIndex < 0 || faceIndex >= faces) throw new InvalidDataException($"face {faceIndex} not in a collection of {faces}");
+        if (12 + 4L * faces > length) throw new InvalidDataException("collection header truncated");
+        var offsetBytes = new byte[4];
+        read(12 + 4L * faceIndex, offsetBytes);
+        long faceOffset = BinaryPrimitives.ReadUInt32BigEndian(offsetBytes);
+        if (faceOffset > int.MaxValue || faceOffset + 12 > length) throw new InvalidDataException("face offset outside the file");
+
+        var sfnt = new byte[12];
+        read(faceOffset, sfnt);
+        int numTables = BinaryPrimitives.ReadUInt16BigEndian(sfnt.AsSpan(4));
         int directorySize = 12 + 16 * numTables;
-        if (faceOffset + directorySize > data.Length) throw new InvalidDataException("table directory truncated");
+        if (faceOffset + directorySize > length) throw new InvalidDataException("table directory truncated");
+        var directory = new byte[16 * numTables];
+        read(faceOffset + 12, directory);
 
         long total = directorySize;
         for (int t = 0; t < numTables; t++)
         {
-            var record = span.Slice(faceOffset + 12 + 16 * t, 16);
+            var record = directory.AsSpan(16 * t, 16);
             uint offset = BinaryPrimitives.ReadUInt32BigEndian(record[8..]);
-            uint length = BinaryPrimitives.ReadUInt32BigEndian(record[12..]);
-            if ((long)offset + length > data.Length) throw new InvalidDataException("table outside the file");
-            total += Align4(length);
+            uint size = BinaryPrimitives.ReadUInt32BigEndian(record[12..]);
+            if ((long)offset + size > length) throw new InvalidDataException("table outside the file");
+            total += Align4(size);
         }
 
         var result = new byte[total];
-        var output = result.AsSpan();
         // The sfnt header (version, table count, search fields) is kept as it is.
-        span.Slice(faceOffset, 12).CopyTo(output);
+        sfnt.CopyTo(result, 0);
         long cursor = directorySize;
         for (int t = 0; t < numTables; t++)
         {
-            var record = span.Slice(faceOffset + 12 + 16 * t, 16);
-            var newRecord = output.Slice(12 + 16 * t, 16);
+            var record = directory.AsSpan(16 * t, 16);
+            var newRecord = result.AsSpan(12 + 16 * t, 16);
             record.CopyTo(newRecord);
-            int offset = (int)BinaryPrimitives.ReadUInt32BigEndian(record[8..]);
-            int length = (int)BinaryPrimitives.ReadUInt32BigEndian(record[12..]);
+            uint offset = BinaryPrimitives.ReadUInt32BigEndian(record[8..]);
+            int size = (int)BinaryPrimitives.ReadUInt32BigEndian(record[12..]);
             BinaryPrimitives.WriteUInt32BigEndian(newRecord[8..], (uint)cursor);
-            span.Slice(offset, length).CopyTo(output[(int)cursor..]);
-            cursor += Align4((uint)length);
+            read(offset, result.AsSpan((int)cursor, size));
+            cursor += Align4((uint)size);
         }
         return result;
     }

@@ -20,6 +20,7 @@ public class MNLogin : Component
 
     private Action<ResponseError?>? _onServerError;
     private Action? _onPolicyError;
+    private bool _waitingForServer;
 
     protected override void Awake()
     {
@@ -35,6 +36,21 @@ public class MNLogin : Component
     }
 
     protected override void Start()
+    {
+        if (ServerReady()) BeginLogin();
+        else _waitingForServer = true;
+    }
+
+    protected override void Update()
+    {
+        if (!_waitingForServer || !ServerReady()) return;
+        _waitingForServer = false;
+        BeginLogin();
+    }
+
+    private static bool ServerReady() => GameBootstrap.Options.ServerReady?.Invoke() ?? true;
+
+    private void BeginLogin()
     {
         AppEventManager.Instance.Init(_ =>
         {

@@ -81,6 +81,9 @@ public sealed class StartupRig : IDisposable
     public string? LanguageFlag;
     public bool? FullScreenFlag;
 
+    /// <summary>The host's word that its server is ready (a window start brings the server up meanwhile); null: ready at once.</summary>
+    public Func<bool>? ServerReady;
+
     /// <summary>Starts (or restarts) the game at its first scene; <paramref name="dev"/> as the "--dev" switch.</summary>
     public TestHost Launch(bool dev = false)
     {
@@ -108,6 +111,7 @@ public sealed class StartupRig : IDisposable
             CacheDir = Path.Combine(Folder, "cache"),
             Dev = dev,
             PointAtServer = url => EmbeddedServer.PointAt(url, url + EmbeddedServer.CdnPrefix),
+            ServerReady = ServerReady,
         });
         Frames = 0;
         Host.LoadScene(GameBootstrap.FirstScene);
@@ -172,7 +176,7 @@ public sealed class StartupRig : IDisposable
         }
         """;
 
-    private static int ClosedPort()
+    internal static int ClosedPort()
     {
         var probe = new TcpListener(IPAddress.Loopback, 0);
         probe.Start();

@@ -63,6 +63,31 @@ public class StartupSequenceTests
         Assert.Equal(uid, GameServerConnector.Instance.GetUID());
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_login_sends_nothing_until_the_host_says_the_server_is_ready(bool serverStarts)
+    {
+        using var rig = new StartupRig(StartupRig.Settings(agePolicy: false));
+        bool ready = false;
+        rig.ServerReady = () => ready;
+        rig.Launch();
+        // Where a server still starting would be: any request now ends in the network error.
+        var closed = "http://127.0.0.1:" + StartupRig.ClosedPort();
+        EmbeddedServer.PointAt(closed, null);
+        bool error = false;
+        rig.Run(120, () => error |= CvsLoading.instance != null && CvsLoading.instance._goNetworkError!.activeInHierarchy);
+        Assert.False(error);
+        Assert.False(StartupRig.InLobby());
+
+        // Started, the client points at it; failed, it stays where it was and the error shows as before.
+        if (serverStarts) EmbeddedServer.PointAt(rig.ServerAddress!, null);
+        ready = true;
+        Assert.True(serverStarts
+            ? rig.RunUntil(StartupRig.InLobby)
+            : rig.RunUntil(() => CvsLoading.instance != null && CvsLoading.instance._goNetworkError!.activeInHierarchy, 600));
+    }
+
     [Fact]
     public void With_the_policy_off_no_age_is_asked_and_the_reported_age_is_the_worlds()
     {

@@ -92,6 +92,31 @@ public class TtcExtractorTests
     }
 
     [Fact]
+    public void A_face_read_from_its_file_is_the_face_cut_in_memory_and_a_cut_short_file_is_refused()
+    {
+        var ttc = Collection(FaceA, FaceB, out _);
+        var plain = new byte[] { 0, 1, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 7, 7 };
+        var path = Path.GetTempFileName();
+        try
+        {
+            File.WriteAllBytes(path, ttc);
+            for (int face = 0; face < 2; face++)
+                Assert.Equal(TtcExtractor.ExtractFace(ttc, face), TtcExtractor.ReadFace(path, face));
+            Assert.Throws<InvalidDataException>(() => TtcExtractor.ReadFace(path, 2));
+
+            File.WriteAllBytes(path, ttc[..(ttc.Length - 3)]);
+            Assert.Throws<InvalidDataException>(() => TtcExtractor.ReadFace(path, 1));
+
+            File.WriteAllBytes(path, plain);
+            Assert.Equal(plain, TtcExtractor.ReadFace(path, 0));
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    [Fact]
     public void Vertical_metrics_are_read_from_head_hhea_and_os2()
     {
         var head = new byte[54];

@@ -24,7 +24,7 @@ public class DeathHunter : UnitEnemy
         for (int i = 0; i < count; i++)
         {
             float x = aimX + ArrowOffsets[i];
-            var hit = EnemyShot.Hit(this, _projectileType, start);
+            var hit = EnemyShot.RentHit(this, _projectileType, start);
             hit._projectileScale = 0.4f;
             hit._endPos = new Vector3(x, Util.GROUND_POS_Y - 0.19f, 0f);
             Util.FxEndPos(new Vector3(x, Util.GROUND_POS_Y, 0f), 1f, 0.7f);

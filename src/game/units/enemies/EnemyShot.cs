@@ -46,6 +46,23 @@ internal static class EnemyShot
         _startPos = start,
     };
 
+    /// <summary>
+    /// The same hit as <see cref="Hit"/>, from the shooter's spares: it goes back to them once every
+    /// projectile carrying it has let go, so a shooter's volleys reuse their records.
+    /// </summary>
+    public static HitInfo RentHit(UnitEnemy shooter, eProjectileType type, Vector3 start)
+    {
+        var hit = HitInfo.Rent(shooter.ShotSpares);
+        hit._unitEntity = shooter;
+        hit._damage = shooter._damage;
+        hit._hitType = eHitType.Projectile;
+        hit._fontSize = 30;
+        hit._fontColor = Color.white;
+        hit._projectileType = type;
+        hit._startPos = start;
+        return hit;
+    }
+
     /// <summary>Takes a projectile from the pool <paramref name="poolName"/>, puts it at <paramref name="start"/> with scale 1 and launches it without a target.</summary>
     public static Projectile? Launch(string poolName, UnitEntity shooter, HitInfo hit, Vector3 start)
     {

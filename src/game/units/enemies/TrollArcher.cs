@@ -65,7 +65,7 @@ public class TrollArcher : UnitEnemy
     public override void Attack()
     {
         var start = EnemyShot.AttackPoint(this);
-        var hit = EnemyShot.Hit(this, _projectileType, start);
+        var hit = EnemyShot.RentHit(this, _projectileType, start);
         float aimX = EnemyShot.AimX(this, out bool switched);
         hit._endPos = new Vector3(aimX, switched ? -1.34f : -1.35f, 0f);
         Util.FxEndPos(new Vector3(aimX, Util.GROUND_POS_Y, 0f), 1f, 0.7f);

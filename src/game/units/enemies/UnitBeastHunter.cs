@@ -13,7 +13,7 @@ public class UnitBeastHunter : UnitEnemy
     public override void Attack()
     {
         var start = EnemyShot.AttackPoint(this);
-        var hit = EnemyShot.Hit(this, _projectileType, start);
+        var hit = EnemyShot.RentHit(this, _projectileType, start);
         EnemyShot.Launch(_projectileName, this, hit, start);
     }
 }

@@ -12,6 +12,11 @@ namespace vaelrune;
 /// </summary>
 public class UnitEnemy : UnitEntity
 {
+    private Stack<HitInfo>? _shotSpares;
+
+    /// <summary>The spares of this shooter's projectile hits (see <see cref="EnemyShot.RentHit"/>).</summary>
+    internal Stack<HitInfo> ShotSpares => _shotSpares ??= new Stack<HitInfo>();
+
     private const float DashDistance = 2.3f;
     private const float DashTime = 0.18f;
     private const float DashMinRange = 2f;

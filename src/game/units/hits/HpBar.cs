@@ -96,8 +96,7 @@ public class HpBar : Component
             return;
         }
         gameObject.SetActive(true);
-        // Interpolation formats into one string; concatenation would make the two numbers first.
-        if (_txtHp != null) _txtHp.text = $"{unit._hp}/{unit._maxHp}";
+        if (_txtHp != null) _txtHp.text = HpLabels.Of(unit._hp, unit._maxHp);
         if (_tsHpBar != null)
         {
             float fill = unit._maxHp > 0 ? (float)unit._hp / unit._maxHp : 0f;
