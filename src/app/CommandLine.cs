@@ -26,8 +26,9 @@ public static class CommandLine
           --verbose           print info lines to the console in headless runs too
           --dev               open the developer tools with F1 (ads, purchases, events,
                               sign-in, logs, sharing, puppet viewer, video sample)
-          --replay FILE       play a recorded run (the data folder's replays/) back headless
-                              and check that it ends in the same state
+          --replay FILE       play a recorded run (the data folder's replays/) back in the window
+                              (Space/P pause, 1/2/4 speed) or headless, and check that it
+                              ends in the same state
           --runs              print the run history (the last 200 runs) as a table
           --help              show this help
         """;

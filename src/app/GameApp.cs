@@ -35,7 +35,6 @@ public static class GameApp
         }
 
         using var log = new AppLog(folders.Logs, options.Verbose);
-        if (options.ReplayPath != null) return ReplayCommand.Run(options, folders);
         if (options.ListRuns)
         {
             // Damaged lines are told on the console by the log and left out of the table.
@@ -45,7 +44,7 @@ public static class GameApp
         using var signals = QuitSignals.Install();
         try
         {
-            return RunGame(options, folders, window, log.FilePath);
+            return options.ReplayPath != null ? ReplayCommand.Run(options, folders) : RunGame(options, folders, window, log.FilePath);
         }
         catch (Engine.Raylib.Platform.DisplayUnavailableException e)
         {
@@ -135,7 +134,8 @@ public static class GameApp
         Application.NotifyQuit();
     }
 
-    private static void RunWindow(EngineHost engine, AppOptions options, string configDir, Func<RaylibHostOptions, RaylibHostOptions>? window, ServerStart serverStart)
+    /// <summary>The window loop; <paramref name="serverStart"/> is the embedded server coming up, if one is (a replay has none).</summary>
+    internal static void RunWindow(EngineHost engine, AppOptions options, string configDir, Func<RaylibHostOptions, RaylibHostOptions>? window, ServerStart? serverStart = null)
     {
         var hostOptions = new RaylibHostOptions
         {
@@ -158,7 +158,7 @@ public static class GameApp
         {
             OnFrameDrawn = seconds =>
             {
-                serverStart.Poll();
+                serverStart?.Poll();
                 drawn?.Invoke(seconds);
             },
         };

@@ -4,14 +4,12 @@ using vaelrune;
 namespace Vaelrune.App;
 
 /// <summary>
-/// `--replay FILE`: plays a recorded run back headless in a sandbox (the replay's own save in memory,
+/// `--replay FILE`: plays a recorded run back, in the window or headless, in a sandbox (the replay's own save in memory,
 /// a temporary data folder, no server) and checks its fingerprints; exit code 0 when every one agrees,
 /// 1 with the first divergent frame named otherwise.
 /// </summary>
 public static class ReplayCommand
 {
-    private const int MaxSetupFrames = 6000;
-
     public static int Run(AppOptions options, AppFolders folders)
     {
         RunReplayFile file;
@@ -27,6 +25,8 @@ public static class ReplayCommand
         if (file.Version != BundleVersion.bundleversion)
             Log.Write(LogLevel.Warning, $"replay: recorded by version {file.Version}, played by {BundleVersion.bundleversion}");
 
+        if (!options.Headless && Engine.Raylib.Platform.DisplayProbe.Problem() is { } problem)
+            throw new Engine.Raylib.Platform.DisplayUnavailableException(problem);
         var sandbox = Directory.CreateTempSubdirectory("vaelrune-replay").FullName;
         var previous = Application.persistentDataPath;
         try
@@ -35,18 +35,27 @@ public static class ReplayCommand
             SystemInfo.deviceUniqueIdentifier = "replay";
             PlayerPrefs.Use(RunReplay.SaveOf(file));
             using var engine = new EngineHost(throwOnException: false);
-            GameBootstrap.RegisterContent(new GameOptions { Silent = true, Headless = true, DataDir = sandbox, CacheDir = folders.Cache });
+            GameBootstrap.RegisterContent(new GameOptions { Silent = options.Headless, Headless = options.Headless, DataDir = sandbox, CacheDir = folders.Cache });
             // The lobby scene directly: the run starts from the recorded save, not from a sign-in.
             SceneManager.LoadNow(nameof(eScene.Lobby));
-            if (!StepUntil(engine, () => CvsLobby.instance != null && MNBattle.instance != null && CvsBattle.instance != null && CvsBattle.instance.IsLobbyShowing())
-                || !RunReplay.Begin(file) || !StepUntil(engine, () => RunReplay.RunStarted))
+            var player = new ReplayPlayer(file);
+            if (options.Headless)
+                while (!player.Done) player.Step(engine);
+            else
+                GameApp.RunWindow(engine, options, folders.Config, o => o with { StepFrame = player.WindowFrame, Title = "Vaelrune replay" });
+            if (player.FailedToStart || !RunReplay.RunStarted)
             {
                 Console.Error.WriteLine($"vaelrune: the replay's run did not start ({options.ReplayPath})");
                 return Program.ExitFailure;
             }
-            while (RunReplay.NextFrame(out float dt)) engine.Step(dt);
             int frame = RunReplay.Check();
             int frames = RunReplay.FramesPlayed;
+            if (!player.Done)
+            {
+                // The window closed before the end: nothing to check past the frames played.
+                Console.WriteLine($"replay {Path.GetFileName(options.ReplayPath)}: stopped at frame {frames} of {file.FrameCount}");
+                return Program.ExitOk;
+            }
             if (frame < 0)
             {
                 Console.WriteLine($"replay {Path.GetFileName(options.ReplayPath)}: {frames} frames, {file.Digests.Count} fingerprints agree");
@@ -63,9 +72,4 @@ public static class ReplayCommand
         }
     }
 
-    private static bool StepUntil(EngineHost engine, Func<bool> condition)
-    {
-        for (int i = 0; i < MaxSetupFrames && !condition(); i++) engine.Step(EngineHost.FixedStep);
-        return condition();
-    }
 }

@@ -140,7 +140,8 @@ public sealed class RaylibHost
 
             var input = _input.Read(box);
             float dt = Math.Clamp(RL.GetFrameTime(), 0f, MaxStep);
-            engine.Step(dt, input);
+            if (_options.StepFrame is { } step) step(engine, input, dt);
+            else engine.Step(dt, input);
             Frames++;
             bool last = Application.QuitRequested || (_options.MaxFrames is { } max && Frames >= max);
 

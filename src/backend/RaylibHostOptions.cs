@@ -43,6 +43,12 @@ public sealed record RaylibHostOptions
     /// </summary>
     public Func<int>? OnDisplayRefused { get; init; }
 
+    /// <summary>
+    /// Steps the engine for one window frame, given the frame's input and time; null steps it once
+    /// with them. A replay steps its recorded frames here instead (none while paused, several when fast).
+    /// </summary>
+    public Action<EngineHost, InputState, float>? StepFrame { get; init; }
+
     /// <summary>Called after every frame with its draw time in seconds (benchmarks).</summary>
     public Action<double>? OnFrameDrawn { get; init; }
 }

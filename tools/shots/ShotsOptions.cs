@@ -20,7 +20,7 @@ public sealed record ShotsOptions
         """;
 
     /// <summary>The moments of the tour, in the order a run reaches them.</summary>
-    public static readonly string[] AllShots = ["age-gate", "card-lobby", "card-levelup", "card-box", "card-match", "practice", "puppet-viewer", "lobby", "locked-portal", "art", "gems", "gems-boss-mode", "souls", "shop", "shop-no-jewels", "ad",
+    public static readonly string[] AllShots = ["age-gate", "card-lobby", "card-levelup", "card-box", "card-match", "card-result", "practice", "puppet-viewer", "lobby", "locked-portal", "art", "gems", "gems-boss-mode", "souls", "shop", "shop-no-jewels", "ad",
         "settings-display", "settings-audio", "settings-language", "settings-controls", "settings-accessibility", "settings-gameplay",
         "skill-choice", "wave", "level-up", "boss", "boss-fight", "pause", "continue", "summary", "history"];
 

@@ -142,7 +142,7 @@ public sealed class TourScript
     // has closed, then back.
     private IEnumerator CardMatch()
     {
-        if (!_options.Wants("card-lobby") && !_options.Wants("card-match")) yield break;
+        if (!_options.Wants("card-lobby") && !_options.Wants("card-match") && !_options.Wants("card-result")) yield break;
         yield return _steps.WaitUntil(Probe.LobbyReady, SceneTimeout, "the lobby");
         yield return _steps.Click(Probe.FindChild(CvsBattle.instance!.gameObject, "BtnCardMatch"), "the card-match button");
         yield return _steps.WaitUntil(() => Probe.Popup<PopupCardLobby>() != null, MomentTimeout, "the card lobby");
@@ -181,6 +181,19 @@ public sealed class TourScript
         yield return _steps.WaitUntil(() => CvsGame.instance != null && CvsGame.instance.isActiveAndEnabled && !Probe.Covered(), SceneTimeout, "the card board");
         yield return _steps.WaitSeconds(4f);
         _shots.Take("card-match");
+        if (_options.Wants("card-result"))
+        {
+            // A tour cannot play the board: a meteor on every enemy wins the level the game's own way,
+            // and the result shows with the level's summary beside it.
+            var game = MNGame.instance!;
+            foreach (var enemy in game._enemyList) enemy.BeHit(new CardHitInfo(enemy.GetMaxHp(), Color.white) { _card = eCard.Meteor });
+            yield return _steps.WaitUntil(() => game._popupResult != null && game._popupResult._goClearBtnRoot != null && game._popupResult._goClearBtnRoot.activeInHierarchy, SceneTimeout, "the level's result");
+            yield return _steps.WaitSeconds(3.2f);
+            _shots.Take("card-result");
+            yield return _steps.Click(Probe.FindChild(game._popupResult!.gameObject, "BtnLobby"), "the result's lobby button");
+            yield return _steps.WaitUntil(() => CvsGame.instance == null, SceneTimeout, "the card mode to close");
+            yield break;
+        }
         yield return _steps.Click(Probe.FindChild(CvsGame.instance!.transform.root.gameObject, "BtnLobby"), "the card mode's lobby button");
         yield return _steps.WaitUntil(() => CvsGame.instance == null, SceneTimeout, "the card mode to close");
     }

@@ -25,6 +25,7 @@ public class LevelOneBotTests
         var hero = game._cardHero!;
         float wait = 0f;
         int heroHpAtTutorialEnd = -1;
+        int pairs = 0;
         bool won = host.StepUntil(() =>
         {
             if (popup._goClear != null && popup._goClear.activeInHierarchy) return true;
@@ -36,6 +37,8 @@ public class LevelOneBotTests
             if (wait > 0f || board.TouchLocked || board._openCardList.Count == 0) return false;
             var next = NextPick(board);
             if (next == null) return false;
+            // A face-up card's partner completes a pair.
+            if (board._selectCardList.Count == 1) pairs++;
             host.Click(Canvas.CenterOnScreen(next._rtParent!));
             wait = PickGap;
             return false;
@@ -43,6 +46,16 @@ public class LevelOneBotTests
         Assert.True(won, $"level 1 was not won within {TimeLimit} s (seed {seed})");
         // The tutorial turn held the enemies: the hero was untouched when it ended.
         Assert.Equal(hero._maxHp, heroHpAtTutorialEnd);
+
+        // The level's summary: every pair, and all the health the enemies had, dealt by the cards cast.
+        var tally = CardLevelTally.Current!;
+        Assert.Equal((1, pairs), (tally.Level, tally.Pairs));
+        Assert.InRange(tally.BestCombo, 1, pairs);
+        Assert.Equal(game._enemyList.Sum(e => (long)e.GetMaxHp()), tally.DealtTotal());
+        Assert.Contains(tally.Dealt, d => d > 0);
+        var lines = popup._txtSummary!.text.Split('\n');
+        Assert.Equal(["Level 1 · Won", $"Pairs: {pairs}", $"Best combo: {tally.BestCombo}", $"Fevers: {tally.Fevers}", "Damage by card"], lines[..5]);
+        Assert.True(lines.Length > 5, popup._txtSummary.text);
     }
 
     // The card to turn next: the partner of a face-up wanted card, else the first card of a wanted pair not matched yet.

@@ -120,6 +120,15 @@ public class PopupContinue : UICommon
     /// <summary>The advertising manager's answer: a received reward continues 0.3 s later (unscaled); anything else changes nothing.</summary>
     public void OnAdRewardCallback(RewardedAdResult result, string rewardItemType, double amount)
     {
+        // A replay gets the recorded answer at its frame; the live one may differ.
+        if (RunReplay.Playing != null) return;
+        CvsBattle.RecordReply(eRunReplyKind.ContinueAd, (int)result, rewardItemType ?? string.Empty, amount);
+        ApplyAdReward(result, rewardItemType, amount);
+    }
+
+    /// <summary>An advertisement's result, live or replayed: a received reward continues the run.</summary>
+    public void ApplyAdReward(RewardedAdResult result, string? rewardItemType, double amount)
+    {
         if (result != RewardedAdResult.Received) return;
         _continueGame ??= ContinueGame;
         Tweens.DelayedCall(AdContinueDelay, _continueGame, true);

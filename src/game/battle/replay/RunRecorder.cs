@@ -31,6 +31,13 @@ public sealed class RunRecorder
 
     public int FrameCount { get; private set; }
 
+    /// <summary>The service replies that arrived so far.</summary>
+    public List<RunReply> Replies { get; } = new();
+
+    /// <summary>Keeps a reply with the frame it arrived in (the frame being played, counted from the run's start).</summary>
+    public void RecordReply(eRunReplyKind kind, int result, string text, double amount) =>
+        Replies.Add(new RunReply(Time.frameCount - _startFrame, kind, result, text, amount));
+
     /// <summary>Adds this frame (nothing on the frame the run started in, whose input came before it).</summary>
     public void Record()
     {

@@ -14,6 +14,7 @@ public static class RunReplay
     public static RunReplayFile? Playing { get; private set; }
 
     private static RunRecorder.Reader? _reader;
+    private static int _nextReply;
     private static readonly InputState Frame = new();
 
     /// <summary>The data folder's replay folder.</summary>
@@ -28,7 +29,10 @@ public static class RunReplay
         return store;
     }
 
-    /// <summary>From the lobby: selects the recorded stage and difficulty and enters its portal, as the battle button does.</summary>
+    /// <summary>
+    /// From the lobby: selects the recorded stage and difficulty and enters its portal, as the battle
+    /// button does; a boss-mode run starts its recorded grade as the gem screen's boss button does.
+    /// </summary>
     public static bool Begin(RunReplayFile file)
     {
         var lobby = CvsLobby.instance;
@@ -36,6 +40,20 @@ public static class RunReplay
         if (lobby == null || data == null) return false;
         Playing = file;
         _reader = new RunRecorder.Reader(file);
+        _nextReply = 0;
+        // Recorded replies come through the main thread's queue, which a run without a server may not have set up.
+        Zentavo.MainThread.Install();
+        if (file.BossMode >= 0)
+        {
+            // Through the gem screen, as the recorded run came: the boss button closes it on the way.
+            var screen = CvsBattle.instance;
+            if (screen == null) return false;
+            PopupItem.Open(screen);
+            var gems = screen.GetComponentInChildren<PopupItem>(true);
+            if (gems == null) return false;
+            gems.StartBossMode(file.BossMode);
+            return true;
+        }
         int hard = file.Hard ? 1 : 0;
         if (file.Stage == 0) data._stage1Diff = hard;
         else if (file.Stage == 1) data._stage2Diff = hard;
@@ -66,7 +84,25 @@ public static class RunReplay
         }
         Input.Overlay = Frame;
         Input.OverlayPointer = true;
+        // The recorded replies of this frame arrive as the live ones did: through the main thread's queue.
+        var replies = Playing!.Replies;
+        while (_nextReply < replies.Count && replies[_nextReply].Frame <= _reader.Index)
+        {
+            var reply = replies[_nextReply++];
+            Zentavo.MainThread.Post(() => Deliver(reply));
+        }
         return true;
+    }
+
+    private static void Deliver(RunReply reply)
+    {
+        switch (reply.Kind)
+        {
+            case eRunReplyKind.ContinueAd:
+                if (CvsBattle.instance != null && CvsBattle.instance._continuePopup != null)
+                    CvsBattle.instance._continuePopup.ApplyAdReward((Zentavo.RewardedAdResult)reply.Result, reply.Text, reply.Amount);
+                break;
+        }
     }
 
     /// <summary>Frames handed out so far.</summary>
@@ -85,6 +121,7 @@ public static class RunReplay
     {
         Playing = null;
         _reader = null;
+        _nextReply = 0;
         LastTally = null;
         Input.Overlay = null;
         Input.OverlayPointer = false;

@@ -14,7 +14,7 @@ namespace vaelrune;
 public sealed class RunReplayFile
 {
     private const uint Magic = 0x50525256; // "VRRP"
-    private const int FormatVersion = 1;
+    private const int FormatVersion = 2;
 
     public string Version { get; set; } = string.Empty;
     public int Seed { get; set; }
@@ -28,6 +28,9 @@ public sealed class RunReplayFile
     public byte[] Frames { get; set; } = Array.Empty<byte>();
     public int FrameCount { get; set; }
     public List<ulong> Digests { get; } = new();
+
+    /// <summary>The service replies of the run, in the order they arrived.</summary>
+    public List<RunReply> Replies { get; } = new();
 
     public void Write(string path)
     {
@@ -53,6 +56,8 @@ public sealed class RunReplayFile
             w.Write(Frames);
             w.Write(Digests.Count);
             foreach (var d in Digests) w.Write(d);
+            w.Write(Replies.Count);
+            foreach (var r in Replies) { w.Write(r.Frame); w.Write((byte)r.Kind); w.Write(r.Result); w.Write(r.Text); w.Write(r.Amount); }
         }
         File.Move(temp, path, true);
     }
@@ -67,13 +72,17 @@ public sealed class RunReplayFile
             using var r = new BinaryReader(zip, Encoding.UTF8);
             if (r.ReadUInt32() != Magic) throw new InvalidDataException($"{path} is not a replay");
             int format = r.ReadInt32();
-            if (format != FormatVersion) throw new InvalidDataException($"{path}: replay format {format} is not known");
+            // Format 1 recorded no service replies.
+            if (format is < 1 or > FormatVersion) throw new InvalidDataException($"{path}: replay format {format} is not known");
             var f = new RunReplayFile { Version = r.ReadString(), Seed = r.ReadInt32(), Stage = r.ReadInt32(), Hard = r.ReadBoolean(), BossMode = r.ReadInt32() };
             for (int i = r.ReadInt32(); i > 0; i--) f.Ints[r.ReadString()] = r.ReadInt32();
             for (int i = r.ReadInt32(); i > 0; i--) f.Strings[r.ReadString()] = r.ReadString();
             f.FrameCount = r.ReadInt32();
             f.Frames = r.ReadBytes(r.ReadInt32());
             for (int i = r.ReadInt32(); i > 0; i--) f.Digests.Add(r.ReadUInt64());
+            if (format >= 2)
+                for (int i = r.ReadInt32(); i > 0; i--)
+                    f.Replies.Add(new RunReply(r.ReadInt32(), (eRunReplyKind)r.ReadByte(), r.ReadInt32(), r.ReadString(), r.ReadDouble()));
             return f;
         }
         catch (Exception e) when (e is EndOfStreamException or IOException and not FileNotFoundException and not DirectoryNotFoundException)

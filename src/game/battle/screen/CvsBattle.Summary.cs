@@ -56,6 +56,12 @@ public partial class CvsBattle
         _recorder = new RunRecorder();
     }
 
+    /// <summary>Keeps a service reply in the recording of the run being played, if one is.</summary>
+    internal static void RecordReply(eRunReplyKind kind, int result, string text, double amount)
+    {
+        if (instance != null && instance._recorder != null && RunTally.Current != null) instance._recorder.RecordReply(kind, result, text, amount);
+    }
+
     /// <summary>Every frame of a counted run: its input into the recording, then the tally.</summary>
     private void TickRun()
     {
@@ -65,6 +71,17 @@ public partial class CvsBattle
         tally.Tick();
     }
 
+    /// <summary>
+    /// Quitting in the middle of a run still keeps its replay up to the last frame played, so a run
+    /// cut short (a closed window, a bug report) can be played back; the history has no line for it.
+    /// </summary>
+    protected override void OnApplicationQuit()
+    {
+        base.OnApplicationQuit();
+        if (RunTally.Current is not { Finished: false } tally || _recorder == null) return;
+        if (KeepRecording(tally) is { } name) Log.Write(LogLevel.Info, $"replay: the unfinished run is kept as {name}");
+    }
+
     // The recording of the run that just ended, kept among the newest replays; its name goes into the history line.
     private string? KeepRecording(RunTally tally)
     {
@@ -72,6 +89,7 @@ public partial class CvsBattle
         _recording.Frames = _recorder.Bytes();
         _recording.FrameCount = _recorder.FrameCount;
         _recording.Digests.AddRange(tally.Digests);
+        _recording.Replies.AddRange(_recorder.Replies);
         _recorder = null;
         var folder = RunReplay.FolderIn();
         var name = "run-" + DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture) + "-" + (uint)_recording.Seed + RunRecorder.Extension;

@@ -54,6 +54,9 @@ public sealed class RunTally
     /// <summary>Seconds played: frames while the game's clock runs.</summary>
     public double Seconds;
 
+    /// <summary>The engine frame the run began in; recorded frames and replies count from it.</summary>
+    public readonly int StartFrame = Time.frameCount;
+
     /// <summary>Frames of the run so far.</summary>
     public int Frames;
 

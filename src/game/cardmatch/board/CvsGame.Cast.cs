@@ -105,6 +105,7 @@ public partial class CvsGame
             go.SetActive(true);
             var row = MNSpec.instance != null ? MNSpec.instance.GetSpecCard((int)kind) : null;
             var hit = row != null ? new CardHitInfo(row.GetDamage(), row._fontColor) : new CardHitInfo(0, Color.white);
+            hit._card = kind;
             go.GetComponent<MyUnit>()?.Init(target, hit);
             return;
         }

@@ -87,6 +87,7 @@ public partial class CvsGame
         Sound("tws_sfx_lobby_card_equip", 1f);
         OnClickTutoHand();
         if (_comboTxt != null) _comboTxt.Correct();
+        CardLevelTally.Pair(_comboTxt != null ? _comboTxt._combo : 1);
         for (int i = 0; i < copied.Count; i++)
         {
             copied[i].HintFx(false, 0);

@@ -28,6 +28,7 @@ public class Fever : Component
         Slide(FeverMax > 0 ? (float)_point / FeverMax : 1f, 0.22f);
         if (_point < FeverMax) return;
         if (CvsGame.instance != null) CvsGame.instance.FeverStart();
+        CardLevelTally.Fever();
         if (_goParticle != null) _goParticle.SetActive(true);
         _isFeverTime = true;
         _point = 0;

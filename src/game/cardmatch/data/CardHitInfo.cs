@@ -9,6 +9,9 @@ public class CardHitInfo
     public Color _fontColor = Color.white;
     public CCData? _ccData;
 
+    /// <summary>The card whose hit this is (the level summary's damage by card); null for burns, poison ticks and enemies.</summary>
+    public eCard? _card;
+
     public CardHitInfo() { }
 
     public CardHitInfo(int damage, Color fontColor, CCData? ccData = null)

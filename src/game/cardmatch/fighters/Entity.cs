@@ -115,6 +115,7 @@ public class Entity : Component
     {
         if (_hp <= 0) return;
         ShowNumber(hit._damage, hit._fontColor, string.Empty);
+        if (_teamType == eTeamType.Enemy) CardLevelTally.Damage(hit._card, Math.Min(_hp, hit._damage));
         _hp -= hit._damage;
         if (_hp <= 0)
         {

@@ -51,6 +51,7 @@ public class MNGame : Component
     protected override void Start()
     {
         _level = MNUserData.instance != null ? MNUserData.instance._stageIdx : 1;
+        CardLevelTally.Begin(_level);
         CreateEnemies();
         int map = (_level / 10) % 4;
         for (int i = 0; i < _goMap.Length; i++)

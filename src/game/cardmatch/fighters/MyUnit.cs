@@ -112,7 +112,7 @@ public class MyUnit : Entity
             {
                 PlaySound("VaelAttack");
                 Shake();
-                var poisoned = new CardHitInfo(hit._damage, hit._fontColor, new CCData());
+                var poisoned = new CardHitInfo(hit._damage, hit._fontColor, new CCData()) { _card = hit._card };
                 poisoned._ccData!.InitData(3f, eCCType.DotPoison, hit._damage * 0.2f, 0f);
                 if (_targetEntity != null) _targetEntity.BeHit(poisoned);
                 break;

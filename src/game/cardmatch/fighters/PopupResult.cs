@@ -35,6 +35,9 @@ public class PopupResult : UICommon
     public Text? _txtAdGetGemCnt;
     public Text? _txtContinueGem;
 
+    /// <summary>The level's short summary beside the result (level, outcome, pairs, combo, fevers, damage by card).</summary>
+    public Text? _txtSummary;
+
     /// <summary>Continues taken this level.</summary>
     public int _continueCnt;
 
@@ -53,6 +56,8 @@ public class PopupResult : UICommon
         var sound = MGSound.instance;
         if (win) ShowWin(sound);
         else ShowLoss(sound);
+        if (_txtSummary != null && CardLevelTally.Current is { } tally)
+            _txtSummary.text = tally.Format(win, key => MNLocalized.instance != null ? MNLocalized.instance.GetText(key) : key);
     }
 
     private void ShowWin(MGSound? sound)

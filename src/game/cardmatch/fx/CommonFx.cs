@@ -47,7 +47,9 @@ public class CommonFx : Component
     public CardHitInfo MakeHit(CCData? cc = null)
     {
         var row = MNSpec.instance != null ? MNSpec.instance.GetSpecCard((int)_cardType) : null;
-        return row == null ? new CardHitInfo(0, Color.white, cc) : new CardHitInfo(row.GetDamage(), row._fontColor, cc);
+        var hit = row == null ? new CardHitInfo(0, Color.white, cc) : new CardHitInfo(row.GetDamage(), row._fontColor, cc);
+        hit._card = _cardType;
+        return hit;
     }
 
     /// <summary>Runs <paramref name="step"/> after <paramref name="delay"/> seconds of game time.</summary>

@@ -75,6 +75,11 @@ public static class CardResultBuilder
         UiBuilder.Button(fail.transform, "BtnFailLobby", "UI_PopupResult_Lobby", new Vector2(300, 96), new Vector2(-170, -200), UiPalette.PanelLight).onClick.AddListener(popup.OnClickLobby);
         UiBuilder.Button(fail.transform, "BtnRetry", "UI_PopupResult_Retry", new Vector2(300, 96), new Vector2(170, -200)).onClick.AddListener(popup.OnClickRetry);
         popup._goFail = fail.gameObject;
+
+        // The level's summary beside either panel.
+        var summary = UiBuilder.Image(root, "Summary", UiSprites.Popup(440, 640), new Vector2(440, 640), new Vector2(700, 0));
+        UiBuilder.Label(summary.transform, "Title", "UI_CardSummary_Title", 40, new Vector2(400, 60), new Vector2(0, 270), UiPalette.Warn);
+        popup._txtSummary = UiBuilder.Label(summary.transform, "TxtSummary", "", 30, new Vector2(390, 500), new Vector2(0, -40), localised: false);
         return popup;
     }
 }

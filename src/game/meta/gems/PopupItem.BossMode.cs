@@ -31,13 +31,19 @@ public partial class PopupItem
         }
         for (int i = 0; i < _bossSlotList.Count; i++)
             if (_bossSlotList[i]._uiItem != null) _bossSlotList[i]._uiItem!.RemoveItem();
+        if (MNData.instance != null) MNData.instance.SaveData(false, false);
+        StartBossMode(_bossGrade);
+    }
+
+    /// <summary>
+    /// Starts a boss-mode run of <paramref name="grade"/> from the lobby, its gems already spent
+    /// (the boss button, or a replay from the save recorded after the spending).
+    /// </summary>
+    public void StartBossMode(int grade)
+    {
         var data = MNData.instance;
-        if (data != null)
-        {
-            data.SaveData(false, false);
-            data._bossMode = _bossGrade;
-        }
-        if (MNBattle.instance != null) MNBattle.instance._stageNo = BossStageNo(_bossGrade);
+        if (data != null) data._bossMode = grade;
+        if (MNBattle.instance != null) MNBattle.instance._stageNo = BossStageNo(grade);
 
         OnClickBackKey();
         var lobby = CvsLobby.instance;
