@@ -96,10 +96,17 @@ internal static class PlayerSql
 
     private static DbCommand LoginCommand(DbTransaction tx, string sql, PlayerIdentity identity, byte[] tokenHash, long nowUnix)
     {
+        var cmd = Command(tx, sql);
+        AddLoginParameters(cmd, identity, tokenHash, nowUnix);
+        return cmd;
+    }
+
+    /// <summary>A command of <paramref name="sql"/> inside <paramref name="tx"/>.</summary>
+    public static DbCommand Command(DbTransaction tx, string sql)
+    {
         var cmd = tx.Connection!.CreateCommand();
         cmd.Transaction = tx;
         cmd.CommandText = sql;
-        AddLoginParameters(cmd, identity, tokenHash, nowUnix);
         return cmd;
     }
 
