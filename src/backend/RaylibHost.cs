@@ -31,6 +31,8 @@ public sealed class RaylibHost
     private bool _notifiedFocus = true;
     private int _displayVersion;
     private double _frameTimeShown;
+    private int _frameTimeTenths = -1;
+    private string _frameTimeText = string.Empty;
 
     public RaylibHost(RaylibHostOptions options) => _options = options;
 
@@ -220,9 +222,15 @@ public sealed class RaylibHost
     private void DrawFrameTime(float dt)
     {
         _frameTimeShown = _frameTimeShown <= 0 ? dt : _frameTimeShown * 0.9 + dt * 0.1;
-        string text = $"{_frameTimeShown * 1000.0:0.0} ms";
+        // The text is made again only when the figure it shows changes, not every frame.
+        int tenths = (int)Math.Round(_frameTimeShown * 10000.0, MidpointRounding.AwayFromZero);
+        if (tenths != _frameTimeTenths)
+        {
+            _frameTimeTenths = tenths;
+            _frameTimeText = $"{tenths / 10.0:0.0} ms";
+        }
         RL.DrawRectangle(4, 4, 118, 26, new Raylib_cs.Color(0, 0, 0, 160));
-        RL.DrawText(text, 10, 8, 20, Raylib_cs.Color.White);
+        RL.DrawText(_frameTimeText, 10, 8, 20, Raylib_cs.Color.White);
     }
 
     /// <summary>

@@ -34,7 +34,12 @@ public static class LibrarySymbols
             if (DlAddr(anchor, out var info) == 0 || info.FileName == IntPtr.Zero) return IntPtr.Zero;
             string? path = Marshal.PtrToStringUTF8(info.FileName);
             if (path == null || !File.Exists(path)) return IntPtr.Zero;
-            long offset = Offset(File.ReadAllBytes(path), name);
+            var elf = File.ReadAllBytes(path);
+            // The file must be the image that is loaded (not one replaced on disk since): the anchor
+            // has to sit where the file places it, or the address found would be a guess.
+            string? anchorName = info.SymbolName == IntPtr.Zero ? null : Marshal.PtrToStringUTF8(info.SymbolName);
+            if (anchorName == null || Offset(elf, anchorName) != (long)(anchor - info.FileBase)) return IntPtr.Zero;
+            long offset = Offset(elf, name);
             return offset > 0 ? info.FileBase + (nint)offset : IntPtr.Zero;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or DllNotFoundException or EntryPointNotFoundException or ArgumentException)

@@ -17,6 +17,8 @@ public static unsafe class MouseButtonEvents
     private const int Release = 0;
 
     private static delegate* unmanaged<IntPtr, int, int, int, void> _previous;
+    private static delegate* unmanaged<IntPtr, delegate* unmanaged<IntPtr, int, int, int, void>, delegate* unmanaged<IntPtr, int, int, int, void>> _setter;
+    private static IntPtr _window;
     private static InputEventQueue? _queue;
 
     /// <summary>True once the handler is in place for the current window.</summary>
@@ -32,15 +34,21 @@ public static unsafe class MouseButtonEvents
         if (!NativeLibrary.TryGetExport(lib, "InitWindow", out var anchor)) return false;
         var set = LibrarySymbols.Find(anchor, SetCallback);
         if (set == IntPtr.Zero) return false;
-        var setter = (delegate* unmanaged<IntPtr, delegate* unmanaged<IntPtr, int, int, int, void>, delegate* unmanaged<IntPtr, int, int, int, void>>)set;
-        _previous = setter(window, &OnButton);
+        _setter = (delegate* unmanaged<IntPtr, delegate* unmanaged<IntPtr, int, int, int, void>, delegate* unmanaged<IntPtr, int, int, int, void>>)set;
+        _window = window;
+        _previous = _setter(window, &OnButton);
         Installed = true;
         return true;
     }
 
-    /// <summary>Stops routing (the window is about to close; the native library drops its handlers with it).</summary>
+    /// <summary>Stops routing and puts the replaced handler back; call while the window is still open.</summary>
     public static void Uninstall()
     {
+        // Left in place, the handler would drop the native library's own button state, and a later
+        // install on the same window would take itself for the handler it replaces and call itself.
+        if (Installed && _setter != null && _window != IntPtr.Zero) _setter(_window, _previous);
+        _setter = null;
+        _window = IntPtr.Zero;
         Installed = false;
         _previous = null;
         _queue = null;

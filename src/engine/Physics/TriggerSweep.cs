@@ -16,6 +16,7 @@ internal static class TriggerSweep
     private static readonly int[] LayerCount = new int[Layers];
     private static long[] _candidates = new long[256];
     private static int _candidateCount;
+    private static int _tested;
 
     /// <summary>Candidate pairs the last run tested.</summary>
     public static int LastTested { get; private set; }
@@ -25,6 +26,7 @@ internal static class TriggerSweep
         SortByLeftEdge(proxies, count);
         uint used = Split(proxies, count);
         _candidateCount = 0;
+        _tested = 0;
         for (int la = 0; la < Layers; la++)
         {
             if ((used & (1u << la)) == 0) continue;
@@ -37,15 +39,12 @@ internal static class TriggerSweep
         }
         // Back to the order of one sweep over the sorted list: by first proxy, then by second.
         Array.Sort(_candidates, 0, _candidateCount);
-        LastTested = _candidateCount;
+        LastTested = _tested;
         for (int c = 0; c < _candidateCount; c++)
         {
             long key = _candidates[c];
             ref var a = ref proxies[(int)(key >> 32)];
             ref var b = ref proxies[(int)(key & 0xFFFFFFFF)];
-            // Strict comparisons throughout: boxes that only share an edge do not overlap.
-            if (a.Role != ProxyRole.Trigger && b.Role != ProxyRole.Trigger) continue;
-            if (b.YMin >= a.YMax || a.YMin >= b.YMax) continue;
             if (a.Body is not null && ReferenceEquals(a.Body, b.Body)) continue;
             switch (contacts.Mark(a.Collider, b.Collider, a.Body, b.Body, stamp))
             {
@@ -92,7 +91,7 @@ internal static class TriggerSweep
             {
                 int b = list[j];
                 if (proxies[b].XMin >= right) break;
-                Add(a, b);
+                Add(proxies, a, b);
             }
         }
     }
@@ -107,19 +106,26 @@ internal static class TriggerSweep
             {
                 int a = first[i++];
                 float right = proxies[a].XMax;
-                for (int k = j; k < n2 && proxies[second[k]].XMin < right; k++) Add(a, second[k]);
+                for (int k = j; k < n2 && proxies[second[k]].XMin < right; k++) Add(proxies, a, second[k]);
             }
             else
             {
                 int b = second[j++];
                 float right = proxies[b].XMax;
-                for (int k = i; k < n1 && proxies[first[k]].XMin < right; k++) Add(b, first[k]);
+                for (int k = i; k < n1 && proxies[first[k]].XMin < right; k++) Add(proxies, b, first[k]);
             }
         }
     }
 
-    private static void Add(int earlier, int later)
+    // Only pairs that can notice each other are kept for sorting; the rest are counted and dropped.
+    private static void Add(Proxy[] proxies, int earlier, int later)
     {
+        _tested++;
+        ref var a = ref proxies[earlier];
+        ref var b = ref proxies[later];
+        // Strict comparisons throughout: boxes that only share an edge do not overlap.
+        if (a.Role != ProxyRole.Trigger && b.Role != ProxyRole.Trigger) return;
+        if (b.YMin >= a.YMax || a.YMin >= b.YMax) return;
         if (_candidateCount == _candidates.Length) Array.Resize(ref _candidates, _candidates.Length * 2);
         _candidates[_candidateCount++] = ((long)earlier << 32) | (uint)later;
     }

@@ -40,11 +40,7 @@ public sealed class PrefStore : IDisposable
     public PrefStore MemoryCopy()
     {
         var copy = new PrefStore();
-        lock (_gate)
-        {
-            foreach (var (key, value) in _data.Ints) copy._data.Ints[key] = value;
-            foreach (var (key, value) in _data.Strings) copy._data.Strings[key] = value;
-        }
+        CopyTo(copy._data.Ints, copy._data.Strings);
         return copy;
     }
 
