@@ -1,6 +1,3 @@
-using System.Net;
-using System.Net.Sockets;
-
 namespace Vaelrune.E2e;
 
 /// <summary>The real executable in a window on a virtual screen, checked through its screenshots.</summary>
@@ -53,7 +50,7 @@ public sealed class WindowRunTests : IDisposable
     [WindowFact]
     public void Without_its_game_server_the_intro_shows_the_network_error()
     {
-        var img = Screenshot(["--frames", "150", "--server", "http://127.0.0.1:" + ClosedPort()]);
+        var img = Screenshot(["--frames", "150", "--server", "http://127.0.0.1:" + Loopback.ClosedPort()]);
 
         AssertText(img, ErrorX, ErrorY, ErrorW, ErrorH, "network error");
     }
@@ -105,14 +102,5 @@ public sealed class WindowRunTests : IDisposable
     {
         var ink = Picture.InkIn(img, x, y, w, h);
         Assert.True(ink.Coverage is > 0.02 and < 0.6 && ink.StrokyRows >= 10, $"no text where the {what} should be: {ink}");
-    }
-
-    private static int ClosedPort()
-    {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        return port;
     }
 }

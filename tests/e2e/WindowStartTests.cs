@@ -1,6 +1,4 @@
 using System.Globalization;
-using System.Net;
-using System.Net.Sockets;
 
 namespace Vaelrune.E2e;
 
@@ -26,7 +24,7 @@ public sealed class WindowStartTests : IDisposable
     {
         var count = int.TryParse(Environment.GetEnvironmentVariable(CountVariable), NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0 ? n : ShortForm;
         // No game server: each start is only the window, a few frames and the way out.
-        var args = new[] { "--frames", "3", "--data-dir", _dir, "--server", "http://127.0.0.1:" + ClosedPort() };
+        var args = new[] { "--frames", "3", "--data-dir", _dir, "--server", "http://127.0.0.1:" + Loopback.ClosedPort() };
         var failures = new List<string>();
         for (int i = 1; i <= count; i++)
         {
@@ -41,7 +39,7 @@ public sealed class WindowStartTests : IDisposable
     {
         // A screen without the GL extension: the window layer reports the refusal and would crash after it.
         using var noGl = VirtualScreen.Own("-extension", "GLX");
-        var run = GameProcess.Run(["--frames", "3", "--data-dir", _dir, "--server", "http://127.0.0.1:" + ClosedPort()], noGl.Display, TimeSpan.FromMinutes(1));
+        var run = GameProcess.Run(["--frames", "3", "--data-dir", _dir, "--server", "http://127.0.0.1:" + Loopback.ClosedPort()], noGl.Display, TimeSpan.FromMinutes(1));
 
         Assert.True(run.ExitCode == 1, $"exit {run.ExitCode}\n{run.Stderr}");
         Assert.Equal(2, CountOf(run.Stderr, "vaelrune: no display: the display refused the window"));
@@ -54,14 +52,5 @@ public sealed class WindowStartTests : IDisposable
         int n = 0;
         for (int i = text.IndexOf(part, StringComparison.Ordinal); i >= 0; i = text.IndexOf(part, i + part.Length, StringComparison.Ordinal)) n++;
         return n;
-    }
-
-    private static int ClosedPort()
-    {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        return port;
     }
 }

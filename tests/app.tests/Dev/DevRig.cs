@@ -47,8 +47,7 @@ internal sealed class DevRig : IDisposable
     /// <summary>Clicks the control named <paramref name="name"/> once nothing covers it.</summary>
     public void Press(string name)
     {
-        Assert.True(Rig.RunUntil(() => Reachable(Host.FindControl(name)), 600), name + " never became pressable");
-        Host.ClickControl(name);
+        Pressing.Press(Rig, name);
         Rig.Run(1);
     }
 
@@ -72,13 +71,6 @@ internal sealed class DevRig : IDisposable
         Assert.True(Rig.RunUntil(() => AdManager.Instance._panel is { IsShowing: true }, 60), "no advertisement came up");
         Rig.Run((int)MathF.Ceiling(AdPanel.WatchSeconds / EngineHost.FixedStep) + 1);
         Press("BtnAdClose");
-    }
-
-    private static bool Reachable(GameObject? control)
-    {
-        if (control == null || !control.activeInHierarchy || control.transform is not RectTransform rect) return false;
-        var hit = EventSystem.current.Raycast(Canvas.CenterOnScreen(rect));
-        return hit != null && hit.transform.IsChildOf(control.transform);
     }
 
     public void Dispose() => Rig.Dispose();

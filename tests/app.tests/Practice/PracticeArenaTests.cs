@@ -3,6 +3,7 @@ using Engine;
 using Engine.UI;
 using Vaelrune.App.Tests.Startup;
 using vaelrune;
+using static Vaelrune.App.Tests.Startup.Pressing;
 
 namespace Vaelrune.App.Tests.Practice;
 
@@ -184,16 +185,13 @@ public class PracticeArenaTests
 
     private static void Press(StartupRig rig, string name)
     {
-        Assert.True(rig.RunUntil(() => Reachable(rig.Host!.FindControl(name), out _), 900), name + " never became pressable");
-        rig.Host!.ClickControl(name);
+        Pressing.Press(rig, name, 900);
         rig.Run(1);
     }
 
     private static void Press(StartupRig rig, GameObject control)
     {
-        var point = default(System.Numerics.Vector2);
-        Assert.True(rig.RunUntil(() => Reachable(control, out point), 900), control.name + " never became pressable");
-        rig.Host!.Click(point);
+        Pressing.Press(rig, control, 900);
         rig.Run(1);
     }
 
@@ -205,14 +203,5 @@ public class PracticeArenaTests
         var path = new List<string>();
         for (var t = hit?.transform; t != null; t = t.parent) path.Add(t.gameObject.name);
         return string.Join("/", Enumerable.Reverse(path)) + $" (wave {MNBattle.instance?._stageNo})";
-    }
-
-    private static bool Reachable(GameObject? control, out System.Numerics.Vector2 point)
-    {
-        point = default;
-        if (control == null || !control.activeInHierarchy || control.transform is not RectTransform rect) return false;
-        point = Canvas.CenterOnScreen(rect);
-        var hit = EventSystem.current.Raycast(point);
-        return hit != null && hit.transform.IsChildOf(control.transform);
     }
 }

@@ -3,6 +3,7 @@ using Engine;
 using Engine.UI;
 using vaelrune;
 using Zentavo;
+using static Vaelrune.App.Tests.Startup.Pressing;
 
 namespace Vaelrune.App.Tests.Startup;
 
@@ -154,29 +155,6 @@ public class RewardedAdTests
     }
 
     private static int Frames(float seconds) => (int)MathF.Ceiling(seconds / EngineHost.FixedStep) + 1;
-
-    private static void Press(StartupRig rig, string name)
-    {
-        Assert.True(rig.RunUntil(() => Reachable(rig.Host!.FindControl(name), out _), 600), name + " never became pressable");
-        rig.Host!.ClickControl(name);
-    }
-
-    private static void Press(StartupRig rig, GameObject control)
-    {
-        var point = default(System.Numerics.Vector2);
-        Assert.True(rig.RunUntil(() => Reachable(control, out point), 600), control.name + " never became pressable");
-        rig.Host!.Click(point);
-    }
-
-    // A press at the control's centre reaches it: nothing covers it and no fade holds touches.
-    private static bool Reachable(GameObject? control, out System.Numerics.Vector2 point)
-    {
-        point = default;
-        if (control == null || !control.activeInHierarchy || control.transform is not RectTransform rect) return false;
-        point = Canvas.CenterOnScreen(rect);
-        var hit = EventSystem.current.Raycast(point);
-        return hit != null && hit.transform.IsChildOf(control.transform);
-    }
 
     private static string? Text(JsonElement parameters, string name) => parameters.GetProperty(name).GetString();
 
