@@ -60,9 +60,7 @@ public sealed partial class AutoplayBot
         // A shot or ground wave about to arrive: the dash's moment of being untouchable takes it.
         if (Incoming(hero, dt) && ready)
         {
-            _input.Steer(0);
-            _input.Tap(KeyCode.W);
-            Stats.Dashes++;
+            Dash();
             return;
         }
         // A boss charging at the hero cannot be outrun: the dash goes through it.
@@ -75,9 +73,7 @@ public sealed partial class AutoplayBot
                 _input.Steer(toward);
                 return;
             }
-            _input.Steer(0);
-            _input.Tap(KeyCode.W);
-            Stats.Dashes++;
+            Dash();
             return;
         }
         if (LeaveBlackHole(battle, hero, x, ready, left, right)) return;
@@ -95,9 +91,8 @@ public sealed partial class AutoplayBot
             if (dir == 0) dir = x < (left + right) * 0.5f ? 1 : -1;
             float speed = MathF.Max(0.1f, hero._moveSpeed * hero._moveSpeedPercent);
             float walk = MathF.Abs(target - x) / speed;
-            bool dashReady = hero.GetDashCoolTime() >= hero.GetDashMaxCoolTime();
             float left2 = soonestHard - now;
-            if (dashReady && (walk > left2 - 0.05f || left2 < DashBefore))
+            if (ready && (walk > left2 - 0.05f || left2 < DashBefore))
             {
                 dir = DashSide(x, dir, left, right, now);
                 // The dash goes the way the hero faces: turn first, dash on the next frame.
@@ -107,9 +102,7 @@ public sealed partial class AutoplayBot
                     _dashTurn = 1;
                     return;
                 }
-                _input.Steer(0);
-                _input.Tap(KeyCode.W);
-                Stats.Dashes++;
+                Dash();
                 _dashTurn = 0;
                 return;
             }
@@ -137,6 +130,14 @@ public sealed partial class AutoplayBot
             }
         }
         _input.Steer(0);
+    }
+
+    // Stands still for a frame and dashes the way the hero faces.
+    private void Dash()
+    {
+        _input.Steer(0);
+        _input.Tap(KeyCode.W);
+        Stats.Dashes++;
     }
 
     /// <summary>How far a dash carries the hero, and for how long.</summary>
@@ -172,9 +173,7 @@ public sealed partial class AutoplayBot
             if (away > 0 ? x >= right - Step : x <= left + Step) continue; // against the wall: nothing to gain
             if (ready && MathF.Abs(gap) < HoleDash && hero.GetDirection() == away)
             {
-                _input.Steer(0);
-                _input.Tap(KeyCode.W);
-                Stats.Dashes++;
+                Dash();
                 return true;
             }
             _input.Steer(away);

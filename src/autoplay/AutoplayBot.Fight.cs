@@ -66,9 +66,7 @@ public sealed partial class AutoplayBot
             // Against a wall the dash goes through the enemy instead.
             if (!room || hero.GetDirection() == away)
             {
-                _input.Steer(0);
-                _input.Tap(KeyCode.W);
-                Stats.Dashes++;
+                Dash();
                 _dodge = 0f;
             }
             else _input.Steer(away);

@@ -50,9 +50,7 @@ public sealed partial class AutoplayBot
                     _input.Steer(toward);
                     return true;
                 }
-                _input.Steer(0);
-                _input.Tap(KeyCode.W);
-                Stats.Dashes++;
+                Dash();
                 return true;
             }
             bool room = facing > 0 ? x < right - Step : x > left + Step;

@@ -78,8 +78,7 @@ public class FamilyPolicyChecker : Component
         catch (Exception e)
         {
             // Whatever went wrong, the reply (none) must reach the error handlers, or the start-up waits for ever.
-            string why = deadline.IsCancellationRequested ? $"no reply within {timeout.TotalSeconds:0.#} s" : e.Message;
-            Debug.LogWarning("FamilyPolicyChecker : no reply : " + why);
+            Debug.LogWarning("FamilyPolicyChecker : no reply : " + RequestDeadline.Reason(deadline, timeout, e));
             text = null;
         }
         MainThread.PostReply(() => OnReply(status, reason, text));

@@ -58,8 +58,7 @@ public partial class GameServerConnector
         {
             // Whatever went wrong, the reply (none) must reach the error handler, or its caller waits for ever.
             text = null;
-            string why = deadline.IsCancellationRequested ? $"no reply within {timeout.TotalSeconds:0.#} s" : e.Message;
-            Debug.LogWarning("GameServerConnector : no reply for " + (extraData?._protocol ?? string.Empty) + " : " + why);
+            Debug.LogWarning("GameServerConnector : no reply for " + (extraData?._protocol ?? string.Empty) + " : " + RequestDeadline.Reason(deadline, timeout, e));
         }
         MainThread.PostReply(() => ResponseHttp(extraData, text));
     }

@@ -23,7 +23,7 @@ public partial class UserData
     /// <summary>The sequence of the save the server held at login (its "save_seq"); 0 before any numbered save.</summary>
     public int _serverSaveSequence;
 
-    private readonly OrderedDictionary<string, string> _waiting = new();
+    private OrderedDictionary<string, string> _waiting = new();
     private bool _commitWaiting;
     private bool _playCountWaiting;
     private int? _waitingSequence;
@@ -71,10 +71,11 @@ public partial class UserData
         if (!_commitWaiting && !_playCountWaiting) return;
 
         bool full = _commitWaiting;
-        var keys = new OrderedDictionary<string, string>(_waiting);
+        // The waiting keys go with this upload; changes from now on gather in a fresh set.
+        var keys = _waiting;
+        _waiting = new();
         int? sequence = _waitingSequence;
         string body = full ? BuildCommitBody(keys, sequence) : PlayCountBody();
-        _waiting.Clear();
         _commitWaiting = _playCountWaiting = false;
         _waitingSequence = null;
         _inFlight = true;
@@ -122,10 +123,8 @@ public partial class UserData
         _inFlight = false;
         if (full)
         {
-            var merged = new OrderedDictionary<string, string>(keys);
-            foreach (var pair in _waiting) merged[pair.Key] = pair.Value;
-            _waiting.Clear();
-            foreach (var pair in merged) _waiting[pair.Key] = pair.Value;
+            foreach (var pair in _waiting) keys[pair.Key] = pair.Value;
+            _waiting = keys;
             if (sequence is { } s && (_waitingSequence is not { } w || s > w)) _waitingSequence = s;
             _commitWaiting = true;
         }

@@ -73,7 +73,7 @@ public class DataDownloader : Singleton<DataDownloader>
         catch (Exception e)
         {
             // Every failure is reported to the callback as false.
-            text = deadline.IsCancellationRequested ? $"no reply within {timeout.TotalSeconds:0.#} s" : e.Message;
+            text = RequestDeadline.Reason(deadline, timeout, e);
         }
         MainThread.PostReply(() => Instance.OnDownloaded(tag, ok, text));
     }

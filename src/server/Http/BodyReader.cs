@@ -62,7 +62,7 @@ public static class BodyReader
         }
         catch (InvalidOperationException)
         {
-            // Unescaping a lone surrogate throws.
+            // Unescaping a lone surrogate, in a name or a value, throws.
             return false;
         }
 
@@ -73,7 +73,7 @@ public static class BodyReader
                 case JsonValueKind.Object:
                     foreach (var property in e.EnumerateObject())
                     {
-                        if (!IsSound(property.Name) || !Walk(property.Value))
+                        if (property.Name.Contains('\0') || !Walk(property.Value))
                             return false;
                     }
                     return true;
@@ -85,27 +85,13 @@ public static class BodyReader
                     }
                     return true;
                 case JsonValueKind.String:
-                    return IsSound(e.GetString()!);
+                    return !e.GetString()!.Contains('\0');
                 default:
                     return true;
             }
         }
     }
 
-    private static bool IsSound(string text)
-    {
-        for (var i = 0; i < text.Length; i++)
-        {
-            var c = text[i];
-            if (c == '\0')
-                return false;
-            if (char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
-                i++;
-            else if (char.IsSurrogate(c))
-                return false;
-        }
-        return true;
-    }
     /// <summary>The raw body, at most <paramref name="limit"/> bytes, or the error reply.</summary>
     public static async Task<(ReadOnlyMemory<byte> Bytes, IResult? Error)> ReadBytesAsync(HttpContext ctx, int limit)
     {

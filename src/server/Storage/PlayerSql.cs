@@ -67,6 +67,60 @@ internal static class PlayerSql
     }
 
     /// <summary>
+    /// The login inside <paramref name="tx"/>: creates the player when allowed and missing, then opens
+    /// the session; commits only when a session was opened.
+    /// </summary>
+    public static async Task<LoginOutcome> LoginAsync(DbTransaction tx, PlayerIdentity identity, byte[] tokenHash, long nowUnix, bool mayCreate, CancellationToken ct)
+    {
+        var isNew = false;
+        if (mayCreate)
+        {
+            await using var insert = LoginCommand(tx, InsertIfMissing, identity, tokenHash, nowUnix);
+            isNew = await insert.ExecuteNonQueryAsync(ct) == 1;
+        }
+
+        await using var session = LoginCommand(tx, OpenSession, identity, tokenHash, nowUnix);
+        await using (var reader = await session.ExecuteReaderAsync(ct))
+        {
+            if (await reader.ReadAsync(ct))
+            {
+                var player = ReadPlayer(reader);
+                await reader.CloseAsync();
+                await tx.CommitAsync(ct);
+                return LoginOutcome.Opened(player, isNew);
+            }
+        }
+        await using var exists = LoginCommand(tx, PlayerExists, identity, tokenHash, nowUnix);
+        return await exists.ExecuteScalarAsync(ct) is null ? LoginOutcome.NotFound : LoginOutcome.SecretMismatch;
+    }
+
+    private static DbCommand LoginCommand(DbTransaction tx, string sql, PlayerIdentity identity, byte[] tokenHash, long nowUnix)
+    {
+        var cmd = Command(tx, sql);
+        AddLoginParameters(cmd, identity, tokenHash, nowUnix);
+        return cmd;
+    }
+
+    /// <summary>A command of <paramref name="sql"/> inside <paramref name="tx"/>.</summary>
+    public static DbCommand Command(DbTransaction tx, string sql)
+    {
+        var cmd = tx.Connection!.CreateCommand();
+        cmd.Transaction = tx;
+        cmd.CommandText = sql;
+        return cmd;
+    }
+
+    /// <summary>Fills the parameters of <see cref="AddTracking"/>.</summary>
+    public static void AddTrackingParameters(DbCommand cmd, int uid, AdTrackingEvent trackingEvent)
+    {
+        Add(cmd, "@uid", uid);
+        Add(cmd, "@type", trackingEvent.Type);
+        Add(cmd, "@name", trackingEvent.EventName);
+        Add(cmd, "@value", trackingEvent.EventValue);
+        Add(cmd, "@created", trackingEvent.Created);
+    }
+
+    /// <summary>
     /// Turns <paramref name="cmd"/> into the UPDATE of the changed fields and the change time, which
     /// returns the stored save sequence. A numbered save checks and writes the sequence in the same
     /// statement, so two racing saves cannot both pass: an older one matches no row.

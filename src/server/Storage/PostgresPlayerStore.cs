@@ -49,29 +49,7 @@ public sealed class PostgresPlayerStore : IPlayerStore
         await using var db = await _source.OpenConnectionAsync(ct);
         // Read committed: an insert racing another instance's waits for it and then finds its row.
         await using var tx = await db.BeginTransactionAsync(ct);
-        var isNew = false;
-        if (mayCreate)
-        {
-            await using var insert = new NpgsqlCommand(PlayerSql.InsertIfMissing, db, tx);
-            PlayerSql.AddLoginParameters(insert, identity, tokenHash, nowUnix);
-            isNew = await insert.ExecuteNonQueryAsync(ct) == 1;
-        }
-
-        await using var session = new NpgsqlCommand(PlayerSql.OpenSession, db, tx);
-        PlayerSql.AddLoginParameters(session, identity, tokenHash, nowUnix);
-        await using (var reader = await session.ExecuteReaderAsync(ct))
-        {
-            if (await reader.ReadAsync(ct))
-            {
-                var player = PlayerSql.ReadPlayer(reader);
-                await reader.CloseAsync();
-                await tx.CommitAsync(ct);
-                return LoginOutcome.Opened(player, isNew);
-            }
-        }
-        await using var exists = new NpgsqlCommand(PlayerSql.PlayerExists, db, tx);
-        PlayerSql.AddLoginParameters(exists, identity, tokenHash, nowUnix);
-        return await exists.ExecuteScalarAsync(ct) is null ? LoginOutcome.NotFound : LoginOutcome.SecretMismatch;
+        return await PlayerSql.LoginAsync(tx, identity, tokenHash, nowUnix, mayCreate, ct);
     }
 
     /// <inheritdoc/>
@@ -96,11 +74,7 @@ public sealed class PostgresPlayerStore : IPlayerStore
     public async Task AddAdTrackingAsync(int uid, AdTrackingEvent trackingEvent, CancellationToken ct)
     {
         await using var cmd = _source.CreateCommand(PlayerSql.AddTracking);
-        PlayerSql.Add(cmd, "@uid", uid);
-        PlayerSql.Add(cmd, "@type", trackingEvent.Type);
-        PlayerSql.Add(cmd, "@name", trackingEvent.EventName);
-        PlayerSql.Add(cmd, "@value", trackingEvent.EventValue);
-        PlayerSql.Add(cmd, "@created", trackingEvent.Created);
+        PlayerSql.AddTrackingParameters(cmd, uid, trackingEvent);
         await cmd.ExecuteNonQueryAsync(ct);
     }
 

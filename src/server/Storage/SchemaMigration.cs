@@ -38,27 +38,23 @@ internal static class SchemaMigrator
     public static async Task<int> RunAsync(System.Data.Common.DbTransaction tx, IReadOnlyList<SchemaMigration> steps,
         Func<string, Task<bool>> hasColumn, long nowUnix, CancellationToken ct)
     {
-        var db = tx.Connection!;
-        await ExecuteAsync(db, tx, """
+        await ExecuteAsync(tx, """
             CREATE TABLE IF NOT EXISTS schema_migrations (
                 version integer PRIMARY KEY,
                 name    text    NOT NULL,
                 applied bigint  NOT NULL
             )
             """, ct);
-        await using var read = db.CreateCommand();
-        read.Transaction = tx;
-        read.CommandText = "SELECT COALESCE(MAX(version), 0) FROM schema_migrations";
+        await using var read = PlayerSql.Command(tx, "SELECT COALESCE(MAX(version), 0) FROM schema_migrations");
         var current = Convert.ToInt32(await read.ExecuteScalarAsync(ct), System.Globalization.CultureInfo.InvariantCulture);
 
         var applied = 0;
         foreach (var step in SchemaMigration.Pending(steps, current))
         {
             if (step.AddsColumn is null || !await hasColumn(step.AddsColumn))
-                await ExecuteAsync(db, tx, step.Sql, ct);
-            await using var record = db.CreateCommand();
-            record.Transaction = tx;
-            record.CommandText = "INSERT INTO schema_migrations (version, name, applied) VALUES (@version, @name, @applied)";
+                await ExecuteAsync(tx, step.Sql, ct);
+            await using var record = PlayerSql.Command(tx,
+                "INSERT INTO schema_migrations (version, name, applied) VALUES (@version, @name, @applied)");
             PlayerSql.Add(record, "@version", step.Version);
             PlayerSql.Add(record, "@name", step.Name);
             PlayerSql.Add(record, "@applied", nowUnix);
@@ -68,11 +64,9 @@ internal static class SchemaMigrator
         return applied;
     }
 
-    private static async Task ExecuteAsync(System.Data.Common.DbConnection db, System.Data.Common.DbTransaction tx, string sql, CancellationToken ct)
+    private static async Task ExecuteAsync(System.Data.Common.DbTransaction tx, string sql, CancellationToken ct)
     {
-        await using var cmd = db.CreateCommand();
-        cmd.Transaction = tx;
-        cmd.CommandText = sql;
+        await using var cmd = PlayerSql.Command(tx, sql);
         await cmd.ExecuteNonQueryAsync(ct);
     }
 }

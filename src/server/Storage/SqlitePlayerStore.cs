@@ -81,29 +81,7 @@ public sealed class SqlitePlayerStore : IPlayerStore
         {
             await using var db = await OpenAsync(ct);
             await using var tx = (SqliteTransaction)await db.BeginTransactionAsync(ct);
-            var isNew = false;
-            if (mayCreate)
-            {
-                await using var insert = Command(db, tx, PlayerSql.InsertIfMissing);
-                PlayerSql.AddLoginParameters(insert, identity, tokenHash, nowUnix);
-                isNew = await insert.ExecuteNonQueryAsync(ct) == 1;
-            }
-
-            await using var session = Command(db, tx, PlayerSql.OpenSession);
-            PlayerSql.AddLoginParameters(session, identity, tokenHash, nowUnix);
-            await using (var reader = await session.ExecuteReaderAsync(ct))
-            {
-                if (await reader.ReadAsync(ct))
-                {
-                    var player = PlayerSql.ReadPlayer(reader);
-                    await reader.CloseAsync();
-                    await tx.CommitAsync(ct);
-                    return LoginOutcome.Opened(player, isNew);
-                }
-            }
-            await using var exists = Command(db, tx, PlayerSql.PlayerExists);
-            PlayerSql.AddLoginParameters(exists, identity, tokenHash, nowUnix);
-            return await exists.ExecuteScalarAsync(ct) is null ? LoginOutcome.NotFound : LoginOutcome.SecretMismatch;
+            return await PlayerSql.LoginAsync(tx, identity, tokenHash, nowUnix, mayCreate, ct);
         }
         finally
         {
@@ -145,11 +123,7 @@ public sealed class SqlitePlayerStore : IPlayerStore
     {
         await using var db = await OpenAsync(ct);
         await using var cmd = Command(db, null, PlayerSql.AddTracking);
-        PlayerSql.Add(cmd, "@uid", uid);
-        PlayerSql.Add(cmd, "@type", trackingEvent.Type);
-        PlayerSql.Add(cmd, "@name", trackingEvent.EventName);
-        PlayerSql.Add(cmd, "@value", trackingEvent.EventValue);
-        PlayerSql.Add(cmd, "@created", trackingEvent.Created);
+        PlayerSql.AddTrackingParameters(cmd, uid, trackingEvent);
         await _writeGate.WaitAsync(ct);
         try
         {

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using System.Text;
 using Engine;
@@ -86,9 +85,7 @@ public class PopupRunHistory : UICommon
         return text.ToString();
     }
 
-    private static string Hex(Color c) =>
-        "#" + ((int)(c.r * 255)).ToString("X2", CultureInfo.InvariantCulture) + ((int)(c.g * 255)).ToString("X2", CultureInfo.InvariantCulture)
-            + ((int)(c.b * 255)).ToString("X2", CultureInfo.InvariantCulture);
+    private static string Hex(Color c) => "#" + c.ToHex()[..6];
 
     /// <summary>One line of a run: stage and mode, wave, time, level and kills.</summary>
     public static string Line(RunRecord r)

@@ -65,26 +65,17 @@ public static class RunHistory
         var list = Load(folder);
         list.Add(record);
         if (list.Count > Capacity) list.RemoveRange(0, list.Count - Capacity);
-        var path = PathIn(folder);
-        var temp = path + ".tmp";
+        var path = Path.GetFullPath(PathIn(folder));
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             var text = new StringBuilder();
             foreach (var r in list) text.Append(JsonSerializer.Serialize(r, Options)).Append('\n');
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                var bytes = new UTF8Encoding(false).GetBytes(text.ToString());
-                stream.Write(bytes, 0, bytes.Length);
-                stream.Flush(true);
-            }
-            File.Move(temp, path, true);
+            AtomicFile.Replace(path, new UTF8Encoding(false).GetBytes(text.ToString()), keepBackup: false);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Write(LogLevel.Warning, $"run history: {path} could not be written ({e.Message}); this run is not kept");
-            try { File.Delete(temp); } catch (IOException) { }
             return false;
         }
     }

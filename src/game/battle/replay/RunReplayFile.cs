@@ -34,10 +34,8 @@ public sealed class RunReplayFile
 
     public void Write(string path)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        var temp = path + ".tmp";
-        using (var file = File.Create(temp))
-        using (var zip = new GZipStream(file, CompressionLevel.SmallestSize))
+        var file = new MemoryStream();
+        using (var zip = new GZipStream(file, CompressionLevel.SmallestSize, leaveOpen: true))
         using (var w = new BinaryWriter(zip, Encoding.UTF8))
         {
             w.Write(Magic);
@@ -59,7 +57,7 @@ public sealed class RunReplayFile
             w.Write(Replies.Count);
             foreach (var r in Replies) { w.Write(r.Frame); w.Write((byte)r.Kind); w.Write(r.Result); w.Write(r.Text); w.Write(r.Amount); }
         }
-        File.Move(temp, path, true);
+        AtomicFile.Replace(Path.GetFullPath(path), file.GetBuffer().AsSpan(0, (int)file.Length), keepBackup: false);
     }
 
     /// <summary>Reads a replay; throws <see cref="InvalidDataException"/> for a file that is not one or is cut short.</summary>

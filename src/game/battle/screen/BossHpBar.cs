@@ -44,7 +44,7 @@ public class BossHpBar : Component
         if (boss._hp == _shownHp && boss._maxHp == _shownMaxHp) return;
         _shownHp = boss._hp;
         _shownMaxHp = boss._maxHp;
-        if (_txtHp != null) _txtHp.text = $"{boss._hp}/{boss._maxHp}";
+        if (_txtHp != null) _txtHp.text = HpLabels.Of(boss._hp, boss._maxHp);
         if (_sldHp != null) _sldHp.value = boss._maxHp > 0 ? (float)boss._hp / boss._maxHp : 0f;
     }
 

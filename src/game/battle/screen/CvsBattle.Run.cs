@@ -237,10 +237,16 @@ public partial class CvsBattle
         if (events == null) return;
         var battle = MNBattle.instance;
         bool continued = _continuePopup != null && _continuePopup.cnt > 0;
-        int wave = battle != null ? battle._stageNo : 1;
-        if (!IsBossMode()) wave = Math.Min(wave, MaxWave);
-        events.GAME_ENDED_APP_EVENT(continued, wave, battle != null ? battle.lv : 1, _skillSelectCnt);
+        events.GAME_ENDED_APP_EVENT(continued, WaveReached(IsBossMode()), battle != null ? battle.lv : 1, _skillSelectCnt);
         events._isFunnelEnd = true;
+    }
+
+    // The wave the run ended on: a cleared stage has counted one past its last wave.
+    private static int WaveReached(bool bossMode)
+    {
+        var battle = MNBattle.instance;
+        int wave = battle != null ? battle._stageNo : 1;
+        return bossMode ? wave : Math.Min(wave, MaxWave);
     }
 
     private void LoadBattleScene()

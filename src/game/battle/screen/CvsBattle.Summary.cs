@@ -35,7 +35,7 @@ public partial class CvsBattle
         var replay = RunReplay.Playing;
         int seed = replay != null ? replay.Seed : Engine.Random.Range(int.MinValue, int.MaxValue);
         Engine.Random.InitState(seed);
-        RunTally.Begin(new RunTally
+        var tally = RunTally.Begin(new RunTally
         {
             Stage = data != null ? data._selectStage : 0,
             Hard = battle != null && battle.IsHardMode(),
@@ -49,8 +49,7 @@ public partial class CvsBattle
         // The run records itself from the save it starts on; the replay file is written when it ends.
         _recording = new RunReplayFile
         {
-            Version = BundleVersion.bundleversion, Seed = seed, Stage = data != null ? data._selectStage : 0,
-            Hard = battle != null && battle.IsHardMode(), BossMode = data != null ? data._bossMode : -1,
+            Version = BundleVersion.bundleversion, Seed = seed, Stage = tally.Stage, Hard = tally.Hard, BossMode = tally.BossMode,
         };
         PlayerPrefs.Current.CopyTo(_recording.Ints, _recording.Strings);
         _recorder = new RunRecorder();
@@ -124,8 +123,7 @@ public partial class CvsBattle
         bool boss = tally.BossMode >= 0;
         int wave = battle != null ? battle._stageNo : 1;
         bool cleared = boss ? tally.BossesBeaten > 0 : wave > MaxWave;
-        if (!boss) wave = Math.Min(wave, MaxWave);
-        tally.Finish(wave, battle != null ? battle.lv : 1, _continuePopup != null ? _continuePopup.cnt : 0, cleared);
+        tally.Finish(WaveReached(boss), battle != null ? battle.lv : 1, _continuePopup != null ? _continuePopup.cnt : 0, cleared);
         var record = RunRecord.From(tally, DateTime.UtcNow);
         record.Replay = KeepRecording(tally);
         if (RunReplay.Playing != null) RunReplay.LastTally = tally;

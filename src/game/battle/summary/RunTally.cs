@@ -101,20 +101,10 @@ public sealed class RunTally
     }
 
     /// <summary>Total damage taken.</summary>
-    public long TakenTotal()
-    {
-        long sum = 0;
-        for (int i = 0; i < Taken.Count; i++) sum += Taken.ValueAt(i);
-        return sum;
-    }
+    public long TakenTotal() => Taken.Total();
 
     /// <summary>Total kills.</summary>
-    public long KillTotal()
-    {
-        long sum = 0;
-        for (int i = 0; i < Kills.Count; i++) sum += Kills.ValueAt(i);
-        return sum;
-    }
+    public long KillTotal() => Kills.Total();
 
     /// <summary>A hit took <paramref name="lost"/> HP from <paramref name="target"/>.</summary>
     public void OnHit(UnitEntity target, HitInfo hit, int lost)

@@ -22,6 +22,14 @@ public sealed class RunTallyTable
 
     public long ValueAt(int i) => _values[i];
 
+    /// <summary>The sum of every row.</summary>
+    public long Total()
+    {
+        long sum = 0;
+        for (int i = 0; i < Count; i++) sum += _values[i];
+        return sum;
+    }
+
     /// <summary>The amount of <paramref name="name"/>, 0 when it has none.</summary>
     public long Get(string name)
     {

@@ -125,7 +125,7 @@ public class DamageText : Component
         go ??= gameObject;
         go.SetActive(true);
         LiveList.Remove(this);
-        _color = color == new Color(0f, 0f, 0f, 0f) ? txtColor : color;
+        _color = ColorOr(color);
         _style = style;
         _source = source;
         _label = damageStr;
@@ -185,7 +185,7 @@ public class DamageText : Component
         {
             var n = LiveList[i];
             if (!ReferenceEquals(n._source, source) || n._style != style || n._label != label || n._fontSize != fontSize) continue;
-            if (n._age > MergeWindow || n._color != (color == new Color(0f, 0f, 0f, 0f) ? n.txtColor : color)) continue;
+            if (n._age > MergeWindow || n._color != n.ColorOr(color)) continue;
             return n.Merge(amount);
         }
         return false;
@@ -198,16 +198,10 @@ public class DamageText : Component
         string text = _style == DamageStyle.Heal ? HealText(total) : Label(_label, total);
         string before = _textDamage.text;
         _textDamage.text = text;
-        var rect = WorldRect(transform.position, MathF.Max(MergePop, transform.localScale.X));
-        for (int i = 0; i < LiveList.Count; i++)
+        if (!IsFree(WorldRect(transform.position, MathF.Max(MergePop, transform.localScale.X))))
         {
-            var other = LiveList[i];
-            if (other == this || !other.Bounds(out var r)) continue;
-            if (rect.Overlaps(r))
-            {
-                _textDamage.text = before;
-                return false;
-            }
+            _textDamage.text = before;
+            return false;
         }
         _total = total;
         _pop = MergePop;
@@ -226,6 +220,9 @@ public class DamageText : Component
         if (cache.Count < MaxCachedTexts) cache.Add(ad, text);
         return text;
     }
+
+    // (0, 0, 0, 0) asks for this number's own colour.
+    private Color ColorOr(Color color) => color == new Color(0f, 0f, 0f, 0f) ? txtColor : color;
 
     /// <summary>A heal reads "+" and the amount.</summary>
     public static string HealText(int amount) => "+" + amount;
