@@ -9,11 +9,9 @@ namespace vaelrune.dev;
 /// conditions in force with the counters and histories behind them, and each result as the game
 /// would receive it; the reset puts the counters back to a fresh install's.
 /// </summary>
-public sealed class DevAdsScreen : Component
+public sealed class DevAdsScreen : DevLiveScreen
 {
-    public DevPage? _page;
     public string _lastResult = "none yet";
-    private float _refresh;
 
     public static void Build()
     {
@@ -77,15 +75,7 @@ public sealed class DevAdsScreen : Component
         Refresh();
     }
 
-    protected override void Update()
-    {
-        _refresh -= Time.unscaledDeltaTime;
-        if (_refresh > 0f) return;
-        _refresh = 0.5f;
-        Refresh();
-    }
-
-    public void Refresh()
+    public override void Refresh()
     {
         if (_page == null) return;
         var ads = AdManager.Instance;

@@ -10,15 +10,13 @@ namespace vaelrune.dev;
 /// Sends a test event of each kind (an app event with the common parameters, a social-network event,
 /// an attribution event) and shows a live tail of the two event files, filtered by a search text.
 /// </summary>
-public sealed class DevEventsScreen : Component
+public sealed class DevEventsScreen : DevLiveScreen
 {
     public const string TestEventName = "DEV_TEST_EVENT";
     public const int TailLines = 24;
 
-    public DevPage? _page;
     public InputField? _filter;
     public int _sent;
-    private float _refresh;
 
     public static string AppEventsFile => Path.Combine(Application.persistentDataPath, SocialEventFileSink.DefaultFileName);
     public static string AttributionFile => Path.Combine(Application.persistentDataPath, AttributionFileSink.DefaultFileName);
@@ -57,15 +55,7 @@ public sealed class DevEventsScreen : Component
         Refresh();
     }
 
-    protected override void Update()
-    {
-        _refresh -= Time.unscaledDeltaTime;
-        if (_refresh > 0f) return;
-        _refresh = 0.5f;
-        Refresh();
-    }
-
-    public void Refresh()
+    public override void Refresh()
     {
         if (_page == null) return;
         string filter = _filter != null ? _filter.text.Trim() : string.Empty;

@@ -11,12 +11,10 @@ namespace vaelrune.dev;
 /// the next start asks again), the player id and whether a token is held (never the token), the server
 /// address in use; signs in again, or points the game at another server first.
 /// </summary>
-public sealed class DevSignInScreen : Component
+public sealed class DevSignInScreen : DevLiveScreen
 {
-    public DevPage? _page;
     public InputField? _address;
     public string _lastSignIn = "not this visit";
-    private float _refresh;
 
     public static void Build()
     {
@@ -73,15 +71,7 @@ public sealed class DevSignInScreen : Component
         Refresh();
     }
 
-    protected override void Update()
-    {
-        _refresh -= Time.unscaledDeltaTime;
-        if (_refresh > 0f) return;
-        _refresh = 0.5f;
-        Refresh();
-    }
-
-    public void Refresh()
+    public override void Refresh()
     {
         if (_page == null) return;
         var connector = GameServerConnector.Instance;

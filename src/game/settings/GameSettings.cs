@@ -95,45 +95,32 @@ public static class GameSettings
     /// Sets the music volume. 0 switches the music off ("BGM" = 1) and keeps the last volume for
     /// when it is switched on again; above 0 switches it on.
     /// </summary>
-    public static void SetMusicVolume(int percent)
-    {
-        percent = Math.Clamp(percent, 0, 100);
-        var sound = MGSound.instance;
-        bool wasOff = PlayerPrefs.GetInt(PopupBattleExit.BGM, 0) == 1;
-        if (percent == 0)
-        {
-            if (!wasOff)
-            {
-                if (sound != null) sound.stopBgm();
-                PlayerPrefs.SetInt(PopupBattleExit.BGM, 1);
-            }
-            Changed?.Invoke();
-            return;
-        }
-        if (wasOff) PlayerPrefs.SetInt(PopupBattleExit.BGM, 0);
-        Change(d => d.MusicVolume = percent);
-        if (wasOff) if (sound != null) sound.BgmActive(true);
-    }
+    public static void SetMusicVolume(int percent) =>
+        SetVolume(percent, PopupBattleExit.BGM, s => s.stopBgm(), s => s.BgmActive(true), (d, v) => d.MusicVolume = v);
 
     /// <summary>As <see cref="SetMusicVolume"/>, for the effects and the "SOUND" switch.</summary>
-    public static void SetEffectsVolume(int percent)
+    public static void SetEffectsVolume(int percent) =>
+        SetVolume(percent, PopupBattleExit.SOUND, s => s.EffActive(false), s => s.EffActive(true), (d, v) => d.EffectsVolume = v);
+
+    private static void SetVolume(int percent, string offSwitch, Action<MGSound> switchOff, Action<MGSound> switchOn,
+        Action<SettingsData, int> store)
     {
         percent = Math.Clamp(percent, 0, 100);
         var sound = MGSound.instance;
-        bool wasOff = PlayerPrefs.GetInt(PopupBattleExit.SOUND, 0) == 1;
+        bool wasOff = PlayerPrefs.GetInt(offSwitch, 0) == 1;
         if (percent == 0)
         {
             if (!wasOff)
             {
-                if (sound != null) sound.EffActive(false);
-                PlayerPrefs.SetInt(PopupBattleExit.SOUND, 1);
+                if (sound != null) switchOff(sound);
+                PlayerPrefs.SetInt(offSwitch, 1);
             }
             Changed?.Invoke();
             return;
         }
-        if (wasOff) PlayerPrefs.SetInt(PopupBattleExit.SOUND, 0);
-        Change(d => d.EffectsVolume = percent);
-        if (wasOff) if (sound != null) sound.EffActive(true);
+        if (wasOff) PlayerPrefs.SetInt(offSwitch, 0);
+        Change(d => store(d, percent));
+        if (wasOff && sound != null) switchOn(sound);
     }
 
     /// <summary>Hands the settings to the engine.</summary>

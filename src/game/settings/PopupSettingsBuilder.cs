@@ -21,11 +21,8 @@ public static class PopupSettingsBuilder
 
     public static PopupSettings Build(Transform root)
     {
-        var parts = UiBuilder.Popup(root, "PopupSettings", "UI_Settings_Title", Size);
-        var go = parts.Root;
-        go.SetActive(false);
-        var popup = go.AddComponent<PopupSettings>();
-        popup._fade = RunPopupsBuilder.Fade(go, parts.Group);
+        var popup = UiBuilder.HiddenPopup<PopupSettings>(root, "PopupSettings", "UI_Settings_Title", Size, out var parts);
+        popup._fade = RunPopupsBuilder.Fade(parts.Root, parts.Group);
         parts.Close.onClick.AddListener(popup.OnClose);
 
         var body = parts.Body;

@@ -15,10 +15,7 @@ public static class PracticePopupBuilder
     /// <summary>The lobby button (under the card-battle button) and the hidden popup it opens.</summary>
     public static PopupPractice Build(Transform root, Transform lobbyPanel)
     {
-        var parts = UiBuilder.Popup(root, "PopupPractice", "UI_PopupPractice_Title", PopupSize);
-        var go = parts.Root;
-        go.SetActive(false);
-        var popup = go.AddComponent<PopupPractice>();
+        var popup = UiBuilder.HiddenPopup<PopupPractice>(root, "PopupPractice", "UI_PopupPractice_Title", PopupSize, out var parts);
         parts.Close.onClick.AddPersistentListener(popup, nameof(PopupPractice.OnClickBackKey));
         var body = parts.Body;
         UiBuilder.Label(body, "TxtDesc", "UI_PopupPractice_Desc", 30, new Vector2(1300, 50), new Vector2(0, 335), UiPalette.TextDim);

@@ -13,10 +13,7 @@ public static class PopupCardBoxBuilder
 
     public static PopupCardBox Build(Transform root)
     {
-        var parts = UiBuilder.Popup(root, "PopupCardBox", "UI_CardBox_Title", new Vector2(1100, 760));
-        var go = parts.Root;
-        go.SetActive(false);
-        var popup = go.AddComponent<PopupCardBox>();
+        var popup = UiBuilder.HiddenPopup<PopupCardBox>(root, "PopupCardBox", "UI_CardBox_Title", new Vector2(1100, 760), out var parts);
         parts.Close.gameObject.SetActive(false);
         var body = parts.Body;
         for (int i = 0; i < Slots; i++)

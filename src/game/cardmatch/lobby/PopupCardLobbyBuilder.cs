@@ -25,11 +25,8 @@ public static class PopupCardLobbyBuilder
 
     public static PopupCardLobby Build(Transform root)
     {
-        var parts = UiBuilder.Popup(root, PopupName, "UI_CvsBattle_CardMatch", BodySize);
-        var go = parts.Root;
-        go.SetActive(false);
-        var popup = go.AddComponent<PopupCardLobby>();
-        popup._fade = RunPopupsBuilder.Fade(go, parts.Group);
+        var popup = UiBuilder.HiddenPopup<PopupCardLobby>(root, PopupName, "UI_CvsBattle_CardMatch", BodySize, out var parts);
+        popup._fade = RunPopupsBuilder.Fade(parts.Root, parts.Group);
         parts.Close.onClick.AddPersistentListener(popup, nameof(PopupCardLobby.OnClickClose));
         var body = parts.Body;
 

@@ -135,6 +135,18 @@ public static class UiBuilder
             localised: false, alignment: TextAnchor.MiddleRight);
     }
 
+    /// <summary>
+    /// A popup (see <see cref="Popup"/>) built hidden, with its controller added to the root while it is
+    /// inactive, so the controller wakes when the popup is first shown.
+    /// </summary>
+    public static T HiddenPopup<T>(Transform parent, string name, string titleKey, Vector2 size, out PopupParts parts)
+        where T : Component, new()
+    {
+        parts = Popup(parent, name, titleKey, size);
+        parts.Root.SetActive(false);
+        return parts.Root.AddComponent<T>();
+    }
+
     /// <summary>A popup: a dimmer over the screen, the framed body with a localised title and a close button. Returns the body.</summary>
     public static PopupParts Popup(Transform parent, string name, string titleKey, Vector2 size)
     {

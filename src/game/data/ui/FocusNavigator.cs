@@ -165,7 +165,7 @@ public class FocusNavigator : Component
         var ui = MNUi.instance;
         if (ui == null) return true;
         foreach (var p in ui._uiList)
-            if (p != null && p.gameObject.name != "CvsBattle" && p.gameObject.activeInHierarchy) return false;
+            if (p != null && !ReferenceEquals(p, screen) && p.gameObject.activeInHierarchy) return false;
         return true;
     }
 

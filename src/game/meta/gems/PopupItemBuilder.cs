@@ -24,14 +24,12 @@ public static class PopupItemBuilder
 
     public static PopupItem Build(Transform root)
     {
-        var parts = UiBuilder.Popup(root, PopupItem.PopupName, "CvsBattle_GemBox", BodySize);
+        var popup = UiBuilder.HiddenPopup<PopupItem>(root, PopupItem.PopupName, "CvsBattle_GemBox", BodySize, out var parts);
         var go = parts.Root;
-        go.SetActive(false);
         // The reward popup (the powder of destroyed gems) shows over this one.
         if (PopupReward.instance != null && PopupReward.instance.transform.parent == root)
             go.transform.SetSiblingIndex(PopupReward.instance.transform.GetSiblingIndex());
 
-        var popup = go.AddComponent<PopupItem>();
         popup._fade = RunPopupsBuilder.Fade(go, parts.Group);
         popup._cam = root.GetComponentInParent<Canvas>();
         popup._txtTitle = RunPopupsBuilder.Unlocalise(parts.Title);

@@ -22,11 +22,8 @@ public static class PopupShopBuilder
 
     public static PopupShop Build(Transform root)
     {
-        var parts = UiBuilder.Popup(root, "PopupShop", "CvsBattle_Shop", BodySize);
-        var go = parts.Root;
-        go.SetActive(false);
-        var shop = go.AddComponent<PopupShop>();
-        shop._fade = RunPopupsBuilder.Fade(go, parts.Group);
+        var shop = UiBuilder.HiddenPopup<PopupShop>(root, "PopupShop", "CvsBattle_Shop", BodySize, out var parts);
+        shop._fade = RunPopupsBuilder.Fade(parts.Root, parts.Group);
         shop._txtTitle = RunPopupsBuilder.Unlocalise(parts.Title);
         parts.Close.onClick.AddPersistentListener(shop, nameof(PopupShop.OnClose));
         var body = parts.Body;

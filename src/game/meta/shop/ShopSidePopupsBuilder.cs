@@ -13,11 +13,8 @@ public static class ShopSidePopupsBuilder
 
     public static PopupReview BuildReview(Transform root)
     {
-        var parts = UiBuilder.Popup(root, "PopupReview", "PopupReview_txtTitle", new Vector2(900, 560));
-        var go = parts.Root;
-        go.SetActive(false);
-        var popup = go.AddComponent<PopupReview>();
-        popup._fade = RunPopupsBuilder.Fade(go, parts.Group);
+        var popup = UiBuilder.HiddenPopup<PopupReview>(root, "PopupReview", "PopupReview_txtTitle", new Vector2(900, 560), out var parts);
+        popup._fade = RunPopupsBuilder.Fade(parts.Root, parts.Group);
         popup._txtTitle = RunPopupsBuilder.Unlocalise(parts.Title);
         popup._txtDesc = UiBuilder.Label(parts.Body, "TxtDesc", "", 38, new Vector2(780, 220), new Vector2(0, 30), localised: false);
         var cancel = UiBuilder.Button(parts.Body, "BtnReviewCancel", "", new Vector2(320, 110), new Vector2(-180, -180), UiPalette.PanelLight);
@@ -32,11 +29,8 @@ public static class ShopSidePopupsBuilder
 
     public static PopupNoti BuildNoti(Transform root)
     {
-        var parts = UiBuilder.Popup(root, "PopupNoti", "PopupNoti_txtTitle", new Vector2(1000, 700));
-        var go = parts.Root;
-        go.SetActive(false);
-        var popup = go.AddComponent<PopupNoti>();
-        popup._fade = RunPopupsBuilder.Fade(go, parts.Group);
+        var popup = UiBuilder.HiddenPopup<PopupNoti>(root, "PopupNoti", "PopupNoti_txtTitle", new Vector2(1000, 700), out var parts);
+        popup._fade = RunPopupsBuilder.Fade(parts.Root, parts.Group);
         popup._txtNotiTitle = RunPopupsBuilder.Unlocalise(parts.Title);
         // The notes carry size tags written for a screen about half as tall as ours; the body is drawn
         // at that scale and enlarged, so the tagged lines keep their proportion to the heading.

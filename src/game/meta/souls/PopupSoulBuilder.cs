@@ -23,11 +23,8 @@ public static class PopupSoulBuilder
     public static PopupSoul Build(Transform root)
     {
         SoulLevelUpFx.Register();
-        var parts = UiBuilder.Popup(root, PopupName, "UI_PopupSoul_Title", BodySize);
-        var go = parts.Root;
-        go.SetActive(false);
-        var popup = go.AddComponent<PopupSoul>();
-        popup._fade = RunPopupsBuilder.Fade(go, parts.Group);
+        var popup = UiBuilder.HiddenPopup<PopupSoul>(root, PopupName, "UI_PopupSoul_Title", BodySize, out var parts);
+        popup._fade = RunPopupsBuilder.Fade(parts.Root, parts.Group);
         parts.Close.onClick.AddPersistentListener(popup, nameof(PopupSoul.OnClickClose));
         var body = parts.Body;
 
@@ -50,7 +47,7 @@ public static class PopupSoulBuilder
         popup._tsSlotList = list;
         foreach (var kind in Enum.GetValues<eSoulUnit>()) Card(list, kind);
 
-        popup._goSoulDesc = BuildDesc(go.transform).gameObject;
+        popup._goSoulDesc = BuildDesc(parts.Root.transform).gameObject;
         return popup;
     }
 
@@ -176,11 +173,8 @@ public static class PopupSoulBuilder
 
     private static PopupSoulDesc BuildDesc(Transform popupRoot)
     {
-        var parts = UiBuilder.Popup(popupRoot, "PopupSoulDesc", "UI_PopupSoulDesc_Title", new Vector2(1000, 560));
-        var go = parts.Root;
-        go.SetActive(false);
-        var desc = go.AddComponent<PopupSoulDesc>();
-        desc._fade = RunPopupsBuilder.Fade(go, parts.Group);
+        var desc = UiBuilder.HiddenPopup<PopupSoulDesc>(popupRoot, "PopupSoulDesc", "UI_PopupSoulDesc_Title", new Vector2(1000, 560), out var parts);
+        desc._fade = RunPopupsBuilder.Fade(parts.Root, parts.Group);
         parts.Close.onClick.AddPersistentListener(desc, nameof(PopupSoulDesc.OnClose));
         UiBuilder.Label(parts.Body, "TxtDesc", "UI_PopupSoulDesc_Desc", 36, new Vector2(880, 130), new Vector2(0, 70));
         UiBuilder.Label(parts.Body, "TxtCost", "UI_PopupSoul_CostHint", 30, new Vector2(880, 80), new Vector2(0, -45), UiPalette.TextDim);
