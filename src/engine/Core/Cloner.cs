@@ -23,7 +23,7 @@ internal static class Cloner
     {
         if (original is null || original._destroyed) throw new ArgumentNullException(nameof(original), "cannot copy a destroyed or missing object");
         var map = new Dictionary<Object, Object>(ReferenceEqualityComparer.Instance);
-        bool asset = World.BuildingAsset;
+        bool asset = ObjectRegistry.Live.BuildingAsset;
         var root = BuildTree(original, map, asset);
         root.name = original.name + "(Clone)";
 
@@ -46,7 +46,7 @@ internal static class Cloner
             if (src is Component sc && dst is Component dc && dc is not Transform) dc.OnAfterClone(sc);
 
         _lastMap = map;
-        if (!asset && root.activeInHierarchy) World.ActivateTree(root);
+        if (!asset && root.activeInHierarchy) ObjectRegistry.Live.ActivateTree(root);
         return root;
     }
 

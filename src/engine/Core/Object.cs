@@ -65,14 +65,14 @@ public abstract class Object
     public static void Destroy(Object? obj, float delay = 0f)
     {
         if (obj is null || obj._destroyed) return;
-        World.RequestDestroy(obj, delay);
+        ObjectRegistry.Live.RequestDestroy(obj, delay);
     }
 
     /// <summary>Destroys at once; for tests and tear-down, not for the frame path.</summary>
     public static void DestroyImmediate(Object? obj)
     {
         if (obj is null || obj._destroyed) return;
-        World.DestroyNow(obj);
+        ObjectRegistry.Live.DestroyNow(obj);
     }
 
     /// <summary>Keeps a root object (and its children) alive across scene loads.</summary>
@@ -83,7 +83,7 @@ public abstract class Object
         go.transform.root.gameObject._dontDestroyOnLoad = true;
     }
 
-    public static T? FindObjectOfType<T>(bool includeInactive = false) where T : Component => World.FindObjectOfType<T>(includeInactive);
+    public static T? FindObjectOfType<T>(bool includeInactive = false) where T : Component => ObjectRegistry.Live.FindObjectOfType<T>(includeInactive);
 
-    public static List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : Component => World.FindObjectsOfType<T>(includeInactive);
+    public static List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : Component => ObjectRegistry.Live.FindObjectsOfType<T>(includeInactive);
 }

@@ -59,7 +59,7 @@ internal static class NoticeDispatcher
             }
             catch (Exception e) when (e is not HookException)
             {
-                World.Report(e, c);
+                ObjectRegistry.Live.Report(e, c);
             }
         }
         Receivers.Clear();

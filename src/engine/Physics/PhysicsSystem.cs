@@ -7,7 +7,5 @@ internal sealed class PhysicsSystem : IEngineSystem
 
     public int Order => 0;
 
-    public void Step() => PhysicsWorld.Step();
-
-    public void Reset() => PhysicsWorld.Reset();
+    public void Step(in FrameTime time) => PhysicsWorld.Step();
 }

@@ -50,17 +50,17 @@ public static class Application
     public static void NotifyPause(bool paused)
     {
         _pausedArg = paused;
-        World.Broadcast(CallPause, static h => h.ApplicationPause);
+        ObjectRegistry.Live.Broadcast(CallPause, static h => h.ApplicationPause);
     }
 
     public static void NotifyFocus(bool focused)
     {
         isFocused = focused;
         _focusArg = focused;
-        World.Broadcast(CallFocus, static h => h.ApplicationFocus);
+        ObjectRegistry.Live.Broadcast(CallFocus, static h => h.ApplicationFocus);
     }
 
-    public static void NotifyQuit() => World.Broadcast(CallQuit, static h => h.ApplicationQuit);
+    public static void NotifyQuit() => ObjectRegistry.Live.Broadcast(CallQuit, static h => h.ApplicationQuit);
 
     internal static void Reset()
     {

@@ -27,9 +27,9 @@ public static class Resources
     {
         if (Built.TryGetValue(path, out var go) && go) return go;
         if (!Templates.TryGetValue(path, out var build)) return null;
-        World.BeginAsset();
+        ObjectRegistry.Live.BeginAsset();
         try { go = build(); }
-        finally { World.EndAsset(); }
+        finally { ObjectRegistry.Live.EndAsset(); }
         if (!go.isAsset) throw new InvalidOperationException($"template '{path}' returned a scene object");
         go.name = LastSegment(path);
         Built[path] = go;

@@ -56,7 +56,7 @@ internal static class UIEvents
                 data.ResetUsed();
                 try { call((c as T)!, data); }
                 catch (HookException) { throw; }
-                catch (Exception e) { World.Report(e, c); }
+                catch (Exception e) { ObjectRegistry.Live.Report(e, c); }
             }
             return list.Count > 0;
         }

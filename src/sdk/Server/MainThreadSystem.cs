@@ -14,8 +14,5 @@ public sealed class MainThreadSystem : IEngineSystem
     // After the interface's pointer routing.
     public int Order => 1000;
 
-    public void Step() => MainThread.Drain();
-
-    // A new host starts without the replies of the old one.
-    public void Reset() => MainThread.Clear();
+    public void Step(in FrameTime time) => MainThread.Drain();
 }
