@@ -14,10 +14,12 @@ namespace Engine;
 /// </summary>
 internal static class Cloner
 {
+    [ProcessWide("a reflection cache: a type's fields are the same in every run")]
     private static readonly Dictionary<Type, FieldInfo[]> Plans = new();
     private static readonly object Gate = new();
     private static readonly Func<object, object> ShallowCopy = BuildShallowCopy();
-    [ThreadStatic] private static Dictionary<Object, Object>? _lastMap;
+    [ThreadStatic, ProcessWide("the last copy's map, read right after the copy on the same thread")]
+    private static Dictionary<Object, Object>? _lastMap;
 
     public static GameObject Clone(GameObject original, Transform? parent, bool worldPositionStays, (Vector3 pos, float rot)? placement)
     {
@@ -166,6 +168,7 @@ internal static class Cloner
         return value;
     }
 
+    [ProcessWide("a reflection cache: a type's fields are the same in every run")]
     private static readonly Dictionary<Type, FieldInfo[]> RecordPlans = new();
 
     private static FieldInfo[] RecordPlanFor(Type type)

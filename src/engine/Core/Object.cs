@@ -7,8 +7,7 @@ namespace Engine;
 /// </summary>
 public abstract class Object
 {
-    private static int _nextInstanceId;
-    private int _instanceId = Interlocked.Increment(ref _nextInstanceId);
+    private int _instanceId = World.Current.NextInstanceId();
     private string _name = string.Empty;
 
     internal bool _destroyed;
@@ -19,10 +18,10 @@ public abstract class Object
         set => _name = value ?? string.Empty;
     }
 
-    /// <summary>A number unique among all objects of this process.</summary>
+    /// <summary>A number unique among the objects of its world, counted from 1 in each (so two runs give the same numbers).</summary>
     public int GetInstanceID() => _instanceId;
 
-    internal void RenewInstanceId() => _instanceId = Interlocked.Increment(ref _nextInstanceId);
+    internal void RenewInstanceId() => _instanceId = World.Current.NextInstanceId();
 
     /// <summary>True once the object has been destroyed (the end-of-frame commit has run).</summary>
     public bool IsDestroyed => _destroyed;

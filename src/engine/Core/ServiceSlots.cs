@@ -52,6 +52,7 @@ internal static class SlotIndex<T>
 
 internal static class SlotCounter
 {
+    [ProcessWide("slot numbers are handed out per type, once for the program")]
     private static int _next = -1;
     public static int Next() => Interlocked.Increment(ref _next);
 }

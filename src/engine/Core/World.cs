@@ -15,7 +15,9 @@ namespace Engine;
 /// </remarks>
 public sealed partial class World : IDisposable
 {
-    [ThreadStatic] private static World? t_current;
+    [ThreadStatic, ProcessWide("which world the thread acts on; the worlds themselves hold the runs")]
+    private static World? t_current;
+    [ProcessWide("the default for threads that never made a world current")]
     private static volatile World? s_latest;
     private static readonly object Gate = new();
 

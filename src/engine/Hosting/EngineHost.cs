@@ -18,7 +18,8 @@ public sealed class EngineHost : IDisposable
     /// <summary>The fixed step of headless runs and tests.</summary>
     public const float FixedStep = 1f / 60f;
 
-    [ThreadStatic] private static EngineHost? t_current;
+    [ThreadStatic, ProcessWide("which host the thread runs; the host owns the world")]
+    private static EngineHost? t_current;
     private readonly InputState _noInput = new();
 
     public EngineHost(bool throwOnException = false)
@@ -28,22 +29,6 @@ public sealed class EngineHost : IDisposable
         World = new World();
         World.Objects.ThrowOnException = throwOnException;
         World.MakeCurrent();
-        ResetUnmovedStatics();
-    }
-
-    // Still static, to be moved into the world.
-    private static void ResetUnmovedStatics()
-    {
-        Resources.ResetBuilt();
-        UI.Text.ResetSizeScale();
-        Input.Reset();
-        Application.Reset();
-        AudioSource.ResetAll();
-        AudioVolumes.Reset();
-        PhysicsWorld.Reset();
-        Rendering.RendererRegistry.Clear();
-        Camera.ResetAll();
-        UI.UIRegistry.Reset();
     }
 
     /// <summary>The calling thread's host, if one is running.</summary>
@@ -61,7 +46,7 @@ public sealed class EngineHost : IDisposable
         var w = World;
         w.MakeCurrent();
         var time = w.Clock.Advance(unscaledDt);
-        Input.BeginFrame(input ?? _noInput);
+        w.Input.BeginFrame(input ?? _noInput);
         var systems = w.Systems;
         var objects = w.Objects;
         systems.Step(FramePhase.Input, time, objects);
@@ -73,7 +58,7 @@ public sealed class EngineHost : IDisposable
         systems.Step(FramePhase.Animation, time, objects);
         objects.RunLateUpdates();
         w.Routines.ResumeEndOfFrame();
-        AudioSource.AdvanceAll(time.UnscaledDeltaTime);
+        w.Audio.Advance(time.UnscaledDeltaTime);
         objects.CommitDestroys(time.DeltaTime);
         SceneManager.CommitLoad();
         systems.Step(FramePhase.EndOfFrame, time, objects);
@@ -94,7 +79,6 @@ public sealed class EngineHost : IDisposable
 
     public void Dispose()
     {
-        if (ReferenceEquals(t_current, this)) ResetUnmovedStatics();
         World.Dispose();
         if (ReferenceEquals(t_current, this)) t_current = null;
     }

@@ -11,7 +11,7 @@ internal static class EngineModules
         var systems = world.Systems;
         systems.Register(world.Timers);
         systems.Register(world.Tweens);
-        systems.Register(new PhysicsSystem());
+        systems.Register(new PhysicsSystem(world.Physics));
         systems.Register(world.Puppets);
         systems.Register(world.Events);
     }

@@ -6,7 +6,7 @@ namespace Engine;
 /// </summary>
 public static class SceneManager
 {
-    // Process-wide: the scene table is content, registered once; what is loaded belongs to the world.
+    [ProcessWide("the scene table is content, registered at start; what is loaded belongs to the world")]
     private static readonly Dictionary<string, Action> Builders = new();
 
     private static SceneState S => World.Current.Scenes;

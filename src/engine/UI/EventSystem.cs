@@ -49,7 +49,7 @@ public sealed class EventSystem : IEngineSystem
     /// <summary>The object of the topmost graphic under a virtual-screen point, or null.</summary>
     public GameObject? Raycast(Vector2 screen)
     {
-        UIRegistry.Prepare();
+        UIRegistry.Live.Prepare();
         return UIRaycaster.Raycast(screen)?.gameObject;
     }
 
@@ -113,7 +113,7 @@ public sealed class EventSystem : IEngineSystem
     public void Step(in FrameTime time)
     {
         _now = time.UnscaledTime;
-        UIRegistry.Prepare();
+        UIRegistry.Live.Prepare();
         var pos = Input.mousePosition.XY();
         _data.delta = _hasPosition ? pos - _data.position : Vector2.Zero;
         _data.position = pos;

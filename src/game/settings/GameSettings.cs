@@ -12,7 +12,6 @@ namespace vaelrune;
 public static class GameSettings
 {
     private static string? _path;
-    private static bool _hooked;
 
     /// <summary>The stored settings (what the screen shows and the file holds).</summary>
     public static SettingsData Current { get; private set; } = new();
@@ -50,11 +49,9 @@ public static class GameSettings
         Current = path is null ? new SettingsData() : SettingsFile.Load(path, warnings);
         Revision++;
         foreach (var w in warnings) Log.Write(LogLevel.Warning, "settings: " + w);
-        if (!_hooked)
-        {
-            _hooked = true;
-            DisplaySettings.FullScreenToggled += OnFullScreenKey;
-        }
+        // The toggle event belongs to the host's world: hook it once in each.
+        DisplaySettings.FullScreenToggled -= OnFullScreenKey;
+        DisplaySettings.FullScreenToggled += OnFullScreenKey;
         Apply();
     }
 

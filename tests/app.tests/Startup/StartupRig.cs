@@ -97,9 +97,9 @@ public sealed class StartupRig : IDisposable
         Application.persistentDataPath = Folder;
         SystemInfo.deviceUniqueIdentifier = DeviceId;
         GameClientInfo.DeviceSecret = DeviceSecret;
+        Host = new TestHost();
         _prefs = new PrefStore(Path.Combine(Folder, "prefs.json"));
         PlayerPrefs.Use(_prefs);
-        Host = new TestHost();
         GameBootstrap.RegisterContent(new GameOptions
         {
             Silent = true,
