@@ -100,27 +100,27 @@ internal sealed class QuadrupedArt
         float s = Body.HeadSize;
         if (Bull)
         {
-            a.Polygon(Pts(-0.3f * s, 0.55f * s, 0.5f * s, 0.6f * s, 1.05f * s, 0.1f * s, 1.1f * s, -0.45f * s, 0.6f * s, -0.7f * s, -0.2f * s, -0.4f * s),
+            a.Polygon(Scaled(s, s, -0.3f, 0.55f, 0.5f, 0.6f, 1.05f, 0.1f, 1.1f, -0.45f, 0.6f, -0.7f, -0.2f, -0.4f),
                 Lit(_p.Skin, 0.6f * s, -0.7f * s), O, Line);
             a.Ellipse(0.95f * s, -0.35f * s, 0.28f * s, 0.3f * s, Lit(Tone.Shade(_p.Skin, 0.15f), 0, -0.65f * s), O, Line);
             a.Circle(1.0f * s, -0.55f * s, 0.12f * s, Color.clear, _p.Trim, 0.05f * s);
-            a.Polygon(Pts(0.3f * s, 0.3f * s, 0.7f * s, 0.22f * s, 0.65f * s, 0.12f * s, 0.3f * s, 0.18f * s), Tone.Shade(_p.Skin, -0.5f));
+            a.Polygon(Scaled(s, s, 0.3f, 0.3f, 0.7f, 0.22f, 0.65f, 0.12f, 0.3f, 0.18f), Tone.Shade(_p.Skin, -0.5f));
             Eye(a, 0.55f * s, 0.05f * s, 0.08f * s, _p.Eye);
         }
         else
         {
-            a.Polygon(Pts(-0.3f * s, 0.5f * s, 0.3f * s, 0.55f * s, 0.75f * s, 0.2f * s, 1.35f * s, 0.05f * s, 1.4f * s, -0.1f * s, 0.6f * s, -0.2f * s, 0.1f * s, -0.5f * s, -0.35f * s, -0.2f * s),
+            a.Polygon(Scaled(s, s, -0.3f, 0.5f, 0.3f, 0.55f, 0.75f, 0.2f, 1.35f, 0.05f, 1.4f, -0.1f, 0.6f, -0.2f, 0.1f, -0.5f, -0.35f, -0.2f),
                 Lit(_p.Cloth, 0.55f * s, -0.5f * s), O, Line);
-            a.Polygon(Pts(-0.05f * s, 0.45f * s, 0.05f * s, 1.05f * s, 0.3f * s, 0.5f * s), Lit(_p.ClothDark, 1.0f * s, 0.45f * s), O, Line);
-            a.Polygon(Pts(-0.3f * s, 0.4f * s, -0.28f * s, 0.95f * s, -0.05f * s, 0.45f * s), Lit(Tone.Shade(_p.ClothDark, -0.2f), 1.0f * s, 0.4f * s), O, Line);
+            a.Polygon(Scaled(s, s, -0.05f, 0.45f, 0.05f, 1.05f, 0.3f, 0.5f), Lit(_p.ClothDark, 1.0f * s, 0.45f * s), O, Line);
+            a.Polygon(Scaled(s, s, -0.3f, 0.4f, -0.28f, 0.95f, -0.05f, 0.45f), Lit(Tone.Shade(_p.ClothDark, -0.2f), 1.0f * s, 0.4f * s), O, Line);
             a.Circle(1.37f * s, -0.02f * s, 0.08f * s, O);
-            a.Polygon(Pts(0.25f * s, 0.25f * s, 0.65f * s, 0.18f * s, 0.6f * s, 0.1f * s, 0.28f * s, 0.15f * s), Tone.Shade(_p.ClothDark, -0.4f));
+            a.Polygon(Scaled(s, s, 0.25f, 0.25f, 0.65f, 0.18f, 0.6f, 0.1f, 0.28f, 0.15f), Tone.Shade(_p.ClothDark, -0.4f));
             Eye(a, 0.5f * s, 0.08f * s, 0.07f * s, _p.Eye);
         }
         if (_s.Horns)
         {
             var horn = Lit(Tone.Hex(0xEADCC0), 1.4f * s, 0.3f * s, 0.1f, 0.45f);
-            a.Polygon(Pts(0.05f * s, 0.5f * s, -0.2f * s, 1.0f * s, 0.2f * s, 1.5f * s, 0.75f * s, 1.55f * s, 0.3f * s, 1.2f * s, 0.25f * s, 0.55f * s), horn, O, Line);
+            a.Polygon(Scaled(s, s, 0.05f, 0.5f, -0.2f, 1.0f, 0.2f, 1.5f, 0.75f, 1.55f, 0.3f, 1.2f, 0.25f, 0.55f), horn, O, Line);
         }
         return a;
     }
@@ -129,10 +129,10 @@ internal sealed class QuadrupedArt
     {
         var a = new VectorArt("jaw");
         float s = Body.HeadSize;
-        if (Bull) return a.Polygon(Pts(0.3f * s, -0.5f * s, 0.95f * s, -0.62f * s, 0.7f * s, -0.8f * s, 0.3f * s, -0.7f * s), Lit(Tone.Shade(_p.Skin, -0.1f), -0.5f * s, -0.8f * s), O, Line);
-        a.Polygon(Pts(0.1f * s, -0.2f * s, 1.25f * s, -0.18f * s, 1.2f * s, -0.32f * s, 0.2f * s, -0.45f * s), Lit(Tone.Shade(_p.Cloth, -0.1f), -0.2f * s, -0.45f * s), O, Line);
+        if (Bull) return a.Polygon(Scaled(s, s, 0.3f, -0.5f, 0.95f, -0.62f, 0.7f, -0.8f, 0.3f, -0.7f), Lit(Tone.Shade(_p.Skin, -0.1f), -0.5f * s, -0.8f * s), O, Line);
+        a.Polygon(Scaled(s, s, 0.1f, -0.2f, 1.25f, -0.18f, 1.2f, -0.32f, 0.2f, -0.45f), Lit(Tone.Shade(_p.Cloth, -0.1f), -0.2f * s, -0.45f * s), O, Line);
         for (int i = 0; i < 4; i++)
-            a.Polygon(Pts((0.45f + 0.2f * i) * s, -0.2f * s, (0.52f + 0.2f * i) * s, -0.08f * s, (0.58f + 0.2f * i) * s, -0.2f * s), Tone.Hex(0xF4EAD4), O, Line * 0.5f);
+            a.Polygon(Scaled(s, s, 0.45f + 0.2f * i, -0.2f, 0.52f + 0.2f * i, -0.08f, 0.58f + 0.2f * i, -0.2f), Tone.Hex(0xF4EAD4), O, Line * 0.5f);
         return a;
     }
 }
