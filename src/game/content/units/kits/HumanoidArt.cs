@@ -30,6 +30,12 @@ internal sealed class HumanoidArt
 
     private Color O => _p.Outline;
 
+    /// <summary>The eyes' line on every head, in head radii above its centre.</summary>
+    private const float EyeLine = 0.05f;
+
+    /// <summary>The mouth's line on a face, in head radii below its centre.</summary>
+    private const float MouthLine = -0.45f;
+
     public VectorArt Torso()
     {
         var a = new VectorArt("torso");
@@ -117,45 +123,47 @@ internal sealed class HumanoidArt
         {
             case HeadKind.Skull:
                 a.Circle(c.X, c.Y, r, Lit(_p.Skin, c.Y + r, c.Y - r, 0.2f, 0.25f), O, Line);
-                a.Polygon(Pts(c.X - 0.2f * r, c.Y - 0.55f * r, c.X + 0.95f * r, c.Y - 0.45f * r, c.X + 0.85f * r, c.Y - 1.05f * r, c.X - 0.05f * r, c.Y - 1.0f * r),
+                a.Polygon(Around(c, r, r, -0.2f, -0.55f, 0.95f, -0.45f, 0.85f, -1.05f, -0.05f, -1.0f),
                     Tone.Shade(_p.Skin, -0.12f), O, Line);
                 for (int i = 0; i < 4; i++)
                     a.Polyline(Pts(c.X + (0.1f + 0.2f * i) * r, c.Y - 0.5f * r, c.X + (0.08f + 0.2f * i) * r, c.Y - 0.85f * r), O, Line * 0.8f);
-                a.Ellipse(c.X + 0.45f * r, c.Y + 0.05f * r, 0.28f * r, 0.32f * r, Tone.Shade(_p.Outline, 0.05f));
-                a.Ellipse(c.X - 0.05f * r, c.Y + 0.05f * r, 0.2f * r, 0.28f * r, Tone.Shade(_p.Outline, 0.05f));
-                Eye(a, c.X + 0.47f * r, c.Y + 0.05f * r, 0.1f * r, _p.Eye);
-                Eye(a, c.X - 0.03f * r, c.Y + 0.05f * r, 0.08f * r, _p.Eye);
-                a.Polygon(Pts(c.X + 0.75f * r, c.Y - 0.2f * r, c.X + 0.88f * r, c.Y - 0.35f * r, c.X + 0.7f * r, c.Y - 0.38f * r), O);
+                a.Ellipse(c.X + 0.45f * r, c.Y + EyeLine * r, 0.28f * r, 0.32f * r, Tone.Shade(_p.Outline, 0.05f));
+                a.Ellipse(c.X - 0.05f * r, c.Y + EyeLine * r, 0.2f * r, 0.28f * r, Tone.Shade(_p.Outline, 0.05f));
+                Eye(a, c.X + 0.47f * r, c.Y + EyeLine * r, 0.1f * r, _p.Eye);
+                Eye(a, c.X - 0.03f * r, c.Y + EyeLine * r, 0.08f * r, _p.Eye);
+                a.Polygon(Around(c, r, r, 0.75f, -0.2f, 0.88f, -0.35f, 0.7f, -0.38f), O);
                 return a;
             case HeadKind.Shade:
                 a.Ellipse(c.X, c.Y, r * 0.95f, r, Lit(Tone.Shade(_p.ClothDark, -0.55f), c.Y + r, c.Y - r), O, Line);
-                Eye(a, c.X + 0.5f * r, c.Y + 0.05f * r, 0.13f * r, _p.Eye);
-                Eye(a, c.X + 0.05f * r, c.Y + 0.05f * r, 0.1f * r, _p.Eye);
+                Eye(a, c.X + 0.5f * r, c.Y + EyeLine * r, 0.13f * r, _p.Eye);
+                Eye(a, c.X + 0.05f * r, c.Y + EyeLine * r, 0.1f * r, _p.Eye);
                 return a;
         }
 
         float rx = _s.Head is HeadKind.Orc or HeadKind.Troll ? r * 1.1f : r;
         float ry = _s.Head == HeadKind.Orc ? r * 0.92f : r;
         if (_s.Head == HeadKind.Troll)
-            a.Polygon(Pts(c.X - 0.6f * rx, c.Y + 0.3f * ry, c.X - 1.55f * rx, c.Y + 0.75f * ry, c.X - 0.75f * rx, c.Y - 0.1f * ry), Lit(_p.Skin, c.Y + ry, c.Y), O, Line);
+            a.Polygon(Around(c, rx, ry, -0.6f, 0.3f, -1.55f, 0.75f, -0.75f, -0.1f), Lit(_p.Skin, c.Y + ry, c.Y), O, Line);
         else if (_s.Head == HeadKind.Orc)
-            a.Polygon(Pts(c.X - 0.6f * rx, c.Y + 0.2f * ry, c.X - 1.25f * rx, c.Y + 0.45f * ry, c.X - 0.8f * rx, c.Y - 0.1f * ry), Lit(_p.Skin, c.Y + ry, c.Y), O, Line);
+            a.Polygon(Around(c, rx, ry, -0.6f, 0.2f, -1.25f, 0.45f, -0.8f, -0.1f), Lit(_p.Skin, c.Y + ry, c.Y), O, Line);
         if (_s.LongHair)
-            a.Polygon(Pts(c.X - 0.2f * rx, c.Y + 0.95f * ry, c.X - 1.05f * rx, c.Y + 0.3f * ry, c.X - 1.15f * rx, c.Y - 1.6f * ry, c.X - 0.5f * rx, c.Y - 1.9f * ry, c.X - 0.1f * rx, c.Y - 0.5f * ry),
+            a.Polygon(Around(c, rx, ry, -0.2f, 0.95f, -1.05f, 0.3f, -1.15f, -1.6f, -0.5f, -1.9f, -0.1f, -0.5f),
                 Lit(_p.Leather, c.Y + ry, c.Y - 1.9f * ry), O, Line);
         a.Ellipse(c.X, c.Y, rx, ry, Lit(_p.Skin, c.Y + ry, c.Y - ry, 0.2f, 0.25f), O, Line);
         if (_s.Head == HeadKind.Human || _s.Head == HeadKind.Demon)
             a.Polygon(Arc(c.X - 0.05f * rx, c.Y + 0.05f * ry, 1.04f * rx, 1.04f * ry, 40, 235, 12), Lit(_p.Leather, c.Y + ry, c.Y), O, Line);
         if (_s.Head == HeadKind.Troll)
-            a.Polygon(Pts(c.X + 0.55f * rx, c.Y + 0.05f * ry, c.X + 1.35f * rx, c.Y - 0.25f * ry, c.X + 0.6f * rx, c.Y - 0.45f * ry), Lit(Tone.Shade(_p.Skin, -0.05f), c.Y, c.Y - 0.5f * ry), O, Line);
-        a.Polygon(Pts(c.X + 0.15f * rx, c.Y + 0.3f * ry, c.X + 0.85f * rx, c.Y + 0.28f * ry, c.X + 0.8f * rx, c.Y + 0.2f * ry, c.X + 0.15f * rx, c.Y + 0.2f * ry), Tone.Shade(_p.Skin, -0.45f));
-        Eye(a, c.X + 0.6f * rx, c.Y + 0.05f * ry, 0.1f * r, _p.Eye);
-        Eye(a, c.X + 0.22f * rx, c.Y + 0.05f * ry, 0.085f * r, _p.Eye);
-        a.Polyline(Pts(c.X + 0.45f * rx, c.Y - 0.45f * ry, c.X + 0.75f * rx, c.Y - 0.4f * ry), Tone.Shade(_p.Skin, -0.55f), Line * 0.9f);
+            a.Polygon(Around(c, rx, ry, 0.55f, 0.05f, 1.35f, -0.25f, 0.6f, -0.45f), Lit(Tone.Shade(_p.Skin, -0.05f), c.Y, c.Y - 0.5f * ry), O, Line);
+        // The brow, the two eyes (the far one smaller), the mouth low and forward, tusks rising from it.
+        const float browLine = 0.2f;
+        a.Polygon(Around(c, rx, ry, 0.15f, 0.3f, 0.85f, 0.28f, 0.8f, browLine, 0.15f, browLine), Tone.Shade(_p.Skin, -0.45f));
+        Eye(a, c.X + 0.6f * rx, c.Y + EyeLine * ry, 0.1f * r, _p.Eye);
+        Eye(a, c.X + 0.22f * rx, c.Y + EyeLine * ry, 0.085f * r, _p.Eye);
+        a.Polyline(Around(c, rx, ry, 0.45f, MouthLine, 0.75f, -0.4f), Tone.Shade(_p.Skin, -0.55f), Line * 0.9f);
         if (_s.Tusks)
         {
-            a.Polygon(Pts(c.X + 0.55f * rx, c.Y - 0.45f * ry, c.X + 0.72f * rx, c.Y - 0.1f * ry, c.X + 0.7f * rx, c.Y - 0.45f * ry), Tone.Hex(0xF2E6C8), O, Line * 0.7f);
-            a.Polygon(Pts(c.X + 0.25f * rx, c.Y - 0.5f * ry, c.X + 0.36f * rx, c.Y - 0.18f * ry, c.X + 0.4f * rx, c.Y - 0.5f * ry), Tone.Hex(0xE8DCBE), O, Line * 0.7f);
+            a.Polygon(Around(c, rx, ry, 0.55f, MouthLine, 0.72f, -0.1f, 0.7f, MouthLine), Tone.Hex(0xF2E6C8), O, Line * 0.7f);
+            a.Polygon(Around(c, rx, ry, 0.25f, -0.5f, 0.36f, -0.18f, 0.4f, -0.5f), Tone.Hex(0xE8DCBE), O, Line * 0.7f);
         }
         return a;
     }
@@ -177,10 +185,10 @@ internal sealed class HumanoidArt
                 var hood = new List<Vector2>(outer.Length + inner.Length + 1);
                 hood.AddRange(outer);
                 hood.AddRange(inner);
-                a.Polygon(Pts(c.X - 0.9f * r, c.Y + 0.6f * r, c.X - 1.35f * r, c.Y - 0.2f * r, c.X - 1.2f * r, c.Y - 1.05f * r, c.X - 0.7f * r, c.Y - 0.9f * r), Lit(_p.ClothDark, c.Y + r, c.Y - r), O, Line);
+                a.Polygon(Around(c, r, r, -0.9f, 0.6f, -1.35f, -0.2f, -1.2f, -1.05f, -0.7f, -0.9f), Lit(_p.ClothDark, c.Y + r, c.Y - r), O, Line);
                 a.Polygon(hood.ToArray(), Lit(_p.Cloth, c.Y + 1.2f * r, c.Y - 1.2f * r), O, Line);
                 if (_s.Headgear == Headgear.Mask)
-                    a.Polygon(Pts(c.X + 0.05f * r, c.Y - 0.25f * r, c.X + 1.02f * r, c.Y - 0.2f * r, c.X + 0.8f * r, c.Y - 0.9f * r, c.X - 0.1f * r, c.Y - 0.95f * r),
+                    a.Polygon(Around(c, r, r, 0.05f, -0.25f, 1.02f, -0.2f, 0.8f, -0.9f, -0.1f, -0.95f),
                         Lit(_p.Trim, c.Y - 0.2f * r, c.Y - 0.95f * r), O, Line);
                 break;
             }
@@ -191,18 +199,17 @@ internal sealed class HumanoidArt
                 var dome = new List<Vector2>(Arc(c.X, c.Y + 0.05f * r, 1.1f * r, 1.12f * r, -10, 190, 14));
                 a.Polygon(dome.ToArray(), Lit(_p.Metal, c.Y + 1.15f * r, c.Y - 0.2f * r, 0.4f, 0.35f), O, Line);
                 a.Box(c.X, c.Y - 0.02f * r, 2.3f * r, 0.22f * r, Lit(Tone.Shade(_p.Metal, -0.1f), c.Y + 0.1f * r, c.Y - 0.1f * r), 0.05f * r, O, Line);
-                a.Polygon(Pts(c.X + 0.55f * r, c.Y + 0.2f * r, c.X + 1.12f * r, c.Y + 0.15f * r, c.X + 1.05f * r, c.Y - 0.55f * r, c.X + 0.7f * r, c.Y - 0.6f * r),
+                a.Polygon(Around(c, r, r, 0.55f, 0.2f, 1.12f, 0.15f, 1.05f, -0.55f, 0.7f, -0.6f),
                     Lit(_p.Metal, c.Y + 0.2f * r, c.Y - 0.6f * r), O, Line);
-                a.Polyline(Pts(c.X + 0.72f * r, c.Y - 0.12f * r, c.X + 1.05f * r, c.Y - 0.12f * r), Tone.Shade(_p.Outline, 0.1f), 0.07f * r);
+                a.Polyline(Around(c, r, r, 0.72f, -0.12f, 1.05f, -0.12f), Tone.Shade(_p.Outline, 0.1f), 0.07f * r);
                 if (_s.Headgear == Headgear.Plume)
-                    a.Polygon(Pts(c.X - 0.1f * r, c.Y + 1.05f * r, c.X - 0.5f * r, c.Y + 1.55f * r, c.X - 1.5f * r, c.Y + 1.4f * r, c.X - 1.2f * r, c.Y + 1.0f * r, c.X - 0.5f * r, c.Y + 0.95f * r),
+                    a.Polygon(Around(c, r, r, -0.1f, 1.05f, -0.5f, 1.55f, -1.5f, 1.4f, -1.2f, 1.0f, -0.5f, 0.95f),
                         Lit(_p.Trim, c.Y + 1.5f * r, c.Y + 0.9f * r), O, Line);
                 if (_s.Headgear == Headgear.HornHelm) Horn(a, c, r, 1.25f);
                 break;
             }
             case Headgear.Crown:
-                a.Polygon(Pts(c.X - 0.75f * r, c.Y + 0.6f * r, c.X - 0.85f * r, c.Y + 1.35f * r, c.X - 0.45f * r, c.Y + 0.95f * r, c.X - 0.1f * r, c.Y + 1.5f * r,
-                        c.X + 0.25f * r, c.Y + 0.95f * r, c.X + 0.7f * r, c.Y + 1.35f * r, c.X + 0.75f * r, c.Y + 0.6f * r),
+                a.Polygon(Around(c, r, r, -0.75f, 0.6f, -0.85f, 1.35f, -0.45f, 0.95f, -0.1f, 1.5f, 0.25f, 0.95f, 0.7f, 1.35f, 0.75f, 0.6f),
                     Lit(_p.Trim, c.Y + 1.5f * r, c.Y + 0.6f * r, 0.35f, 0.3f), O, Line);
                 a.Circle(c.X, c.Y + 0.78f * r, 0.12f * r, _p.Glow, O, Line * 0.6f);
                 break;
@@ -212,9 +219,9 @@ internal sealed class HumanoidArt
                 break;
             case Headgear.WizardHat:
                 a.Ellipse(c.X, c.Y + 0.55f * r, 1.45f * r, 0.28f * r, Lit(_p.ClothDark, c.Y + 0.8f * r, c.Y + 0.3f * r), O, Line);
-                a.Polygon(Pts(c.X - 0.85f * r, c.Y + 0.6f * r, c.X + 0.8f * r, c.Y + 0.6f * r, c.X + 0.2f * r, c.Y + 1.6f * r, c.X - 0.5f * r, c.Y + 2.4f * r, c.X - 0.55f * r, c.Y + 1.5f * r),
+                a.Polygon(Around(c, r, r, -0.85f, 0.6f, 0.8f, 0.6f, 0.2f, 1.6f, -0.5f, 2.4f, -0.55f, 1.5f),
                     Lit(_p.Cloth, c.Y + 2.4f * r, c.Y + 0.6f * r), O, Line);
-                a.Polygon(Pts(c.X - 0.82f * r, c.Y + 0.6f * r, c.X + 0.78f * r, c.Y + 0.6f * r, c.X + 0.65f * r, c.Y + 0.85f * r, c.X - 0.75f * r, c.Y + 0.85f * r), _p.Trim);
+                a.Polygon(Around(c, r, r, -0.82f, 0.6f, 0.78f, 0.6f, 0.65f, 0.85f, -0.75f, 0.85f), _p.Trim);
                 break;
         }
         if (_s.Horns && _s.Headgear != Headgear.HornHelm) Horn(a, c, r, 1f);
@@ -262,6 +269,14 @@ internal sealed class HumanoidArt
             a.Circle(t.Up(0.02f), 0, t.Across(0.085f), Lit(_p.Metal, t.Up(0.08f), t.Up(-0.08f), 0.35f, 0.35f), O, Line);
         if (!front) a.Circle(len, 0, t.Hand, LitY(_s.Armor == Armor.Ribs ? _p.Skin : Tone.Shade(_p.Skin, -0.15f), t.Up(0.05f)), O, Line);
         return a;
+    }
+
+    /// <summary>Points around the head's centre <paramref name="c"/>, given as x, y pairs in head radii.</summary>
+    private static Vector2[] Around(Vector2 c, float rx, float ry, params float[] xy)
+    {
+        var pts = new Vector2[xy.Length / 2];
+        for (int i = 0; i < pts.Length; i++) pts[i] = new Vector2(c.X + xy[2 * i] * rx, c.Y + xy[2 * i + 1] * ry);
+        return pts;
     }
 
     /// <summary>The front fist, drawn over the weapon's grip.</summary>
