@@ -18,6 +18,9 @@ public sealed class ServerFixture : IAsyncLifetime
     private int _nextPlayer;
 
     public HttpClient Http { get; private set; } = null!;
+
+    /// <summary>The running server, for what a test reads from its services.</summary>
+    internal RunningGameServer Server => _server!;
     public string DbPath => Path.Combine(_folder, "server.db");
 
     public async Task InitializeAsync()
