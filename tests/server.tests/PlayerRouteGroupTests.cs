@@ -39,7 +39,7 @@ public sealed class PlayerRouteGroupTests(ServerFixture server)
     {
         var mapped = server.Server.Services.GetRequiredService<EndpointDataSource>().Endpoints
             .OfType<RouteEndpoint>()
-            .Select(e => (Method: e.Metadata.GetMetadata<Microsoft.AspNetCore.Routing.HttpMethodMetadata>()?.HttpMethods.Single() ?? "any",
+            .Select(e => (Method: e.Metadata.GetMetadata<HttpMethodMetadata>()?.HttpMethods.Single() ?? "any",
                 Pattern: e.RoutePattern.RawText!))
             .OrderBy(r => r.Pattern, StringComparer.Ordinal)
             .ToList();
