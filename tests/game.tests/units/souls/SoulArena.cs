@@ -92,9 +92,5 @@ internal sealed class SoulArena : IDisposable
         return go;
     }
 
-    public void Dispose()
-    {
-        CvsBattle.instance = null;
-        Rig.Dispose();
-    }
+    public void Dispose() => Rig.Dispose();
 }
