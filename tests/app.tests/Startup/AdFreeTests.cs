@@ -26,12 +26,12 @@ public class AdFreeTests
         using var rig = new StartupRig(settings);
         rig.UtcNow = () => now;
         rig.Launch();
-        Assert.True(rig.RunUntil(StartupRig.InLobby));
+        rig.RunUntil("the lobby opens", StartupRig.InLobby);
         if (player == Player.BoughtBeforeThisStart)
         {
             MNData.instance!.OnCommpletePaymentCallback(true, vaelrune.Util.AD_REMOVE);
             rig.Launch();
-            Assert.True(rig.RunUntil(StartupRig.InLobby));
+            rig.RunUntil("the lobby opens again", StartupRig.InLobby);
         }
         else if (player != Player.Paying)
         {
