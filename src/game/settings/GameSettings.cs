@@ -24,9 +24,6 @@ public static class GameSettings
 
     private static State Run => World.Current.Slots.GetOrAdd(static () => new State());
 
-    // Process-wide: the window's toggle event is; one subscription serves every run, acting on the current one's settings.
-    private static bool _hooked;
-
     /// <summary>The stored settings (what the screen shows and the file holds).</summary>
     public static SettingsData Current
     {
@@ -85,11 +82,9 @@ public static class GameSettings
         Current = path is null ? new SettingsData() : SettingsFile.Load(path, warnings);
         Revision++;
         foreach (var w in warnings) Log.Write(LogLevel.Warning, "settings: " + w);
-        if (!_hooked)
-        {
-            _hooked = true;
-            DisplaySettings.FullScreenToggled += OnFullScreenKey;
-        }
+        // The toggle event belongs to the host's world: hook it once in each.
+        DisplaySettings.FullScreenToggled -= OnFullScreenKey;
+        DisplaySettings.FullScreenToggled += OnFullScreenKey;
         Apply();
     }
 

@@ -16,8 +16,8 @@ public class TwoRunsTests
     // The real battle from the lobby: stage 1's portal, the first choice declined, then keys held and dashes.
     private static Run Play(int seed)
     {
-        Engine.Random.InitState(seed);
-        using var run = new RunRig();
+        // Seeded once the rig's host exists, before its scene loads.
+        using var run = new RunRig(prepare: () => Engine.Random.InitState(seed));
         for (int i = 0; i < 3; i++)
             run.Host.Hold(KeyCode.D, 40).Tap(KeyCode.Space).Hold(KeyCode.A, 40).StepSeconds(1f);
         var battle = run.Battle;
