@@ -14,7 +14,7 @@ public class TwoRunsTests
     private sealed record Run(RunState State, Component[] Directors);
 
     // The real battle from the lobby: stage 1's portal, the first choice declined, then keys held and dashes.
-    private static Run Play(int seed)
+    private static Run Play(int seed, Component[]? earlier = null)
     {
         // Seeded once the rig's host exists, before its scene loads.
         using var run = new RunRig(prepare: () => Engine.Random.InitState(seed));
@@ -28,31 +28,34 @@ public class TwoRunsTests
         var prefs = string.Join(";", ints.Select(p => p.Key + "=" + p.Value)) + "|" + string.Join(";", strings.Select(p => p.Key + "=" + p.Value));
         var state = new RunState(hero._hp, hero.GetPosition(), battle._stageNo, battle._enemyList.Count(e => e != null && !e.IsDeath()), prefs, battle.lv);
         Component[] directors = [battle, run.Screen, run.Scene.Data, run.Scene.Lobby, SkillChoice.instance!, MNObjectPool.instance!, MNSpec.instance!];
+        // While this run is on, the earlier run's directors are other objects and read as gone.
+        for (int i = 0; earlier != null && i < earlier.Length; i++)
+        {
+            Assert.NotSame(earlier[i], directors[i]);
+            Assert.True(earlier[i] == null, earlier[i].GetType().Name + " of the earlier run still reads as alive");
+        }
         return new Run(state, directors);
     }
 
-    // Every static "instance" of the game: the directors, managers and screens reached by name.
-    private static readonly PropertyInfo[] Instances = typeof(MNBattle).Assembly.GetTypes()
-        .Select(t => t.GetProperty("instance", BindingFlags.Public | BindingFlags.Static))
-        .OfType<PropertyInfo>()
+    // Every static "instance" of the game, field or property: the directors, managers and screens reached by name.
+    private static readonly MemberInfo[] Instances = typeof(MNBattle).Assembly.GetTypes()
+        .SelectMany(t => t.GetMember("instance", MemberTypes.Field | MemberTypes.Property, BindingFlags.Public | BindingFlags.Static))
         .ToArray();
 
+    private static object? Read(MemberInfo m) => m is PropertyInfo p ? p.GetValue(null) : ((FieldInfo)m).GetValue(null);
+
+    // Any reference at all: a static field still holding a destroyed director counts.
     private static List<string> LiveInstances() =>
-        Instances.Where(p => p.GetValue(null) is Engine.Object o && o != null).Select(p => p.DeclaringType!.Name).ToList();
+        Instances.Where(m => Read(m) is not null).Select(m => m.DeclaringType!.Name).ToList();
 
     [Fact]
     public void The_same_run_in_a_second_host_plays_as_in_the_first_with_directors_of_its_own()
     {
         var first = Play(seed: 4242);
         Assert.True(first.State.EnemiesAlive > 0 && first.State.Wave >= 1, first.State.ToString());
-        var second = Play(seed: 4242);
+        var second = Play(seed: 4242, earlier: first.Directors);
 
         Assert.Equal(first.State, second.State);
-        for (int i = 0; i < first.Directors.Length; i++)
-        {
-            Assert.NotSame(first.Directors[i], second.Directors[i]);
-            Assert.True(first.Directors[i] == null, first.Directors[i].GetType().Name + " of the first run still reads as alive");
-        }
     }
 
     [Fact]
