@@ -151,6 +151,7 @@ public class ReplayTests
         Assert.Equal(2, file.BossMode);
         Assert.True(file.Digests.Count >= 5, $"{file.Digests.Count} fingerprints");
         Assert.Equal(-1, Replay(file));
-        Assert.True(Replay(file, rig => rig.Hero._damage += 1) > 0, "a changed balance value went unnoticed");
+        // The boss start sets the hero's damage from its base (the gems), so the base is what changes.
+        Assert.True(Replay(file, rig => rig.Hero._baseDamage += 1) > 0, "a changed balance value went unnoticed");
     }
 }
