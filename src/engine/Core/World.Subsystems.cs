@@ -17,6 +17,12 @@ public sealed partial class World
     /// <summary>Templates built in this world, by name (the builders are process-wide content).</summary>
     internal readonly Dictionary<string, GameObject> BuiltTemplates = new();
 
+    /// <summary>Template builders this world uses in place of the process-wide ones of the same name.</summary>
+    internal readonly Dictionary<string, Func<GameObject>> TemplateOverrides = new();
+
+    /// <summary>Scene builders this world uses in place of the process-wide ones of the same name.</summary>
+    internal readonly Dictionary<string, Action> SceneOverrides = new();
+
     /// <summary>The preference store <see cref="PlayerPrefs"/> acts on; an in-memory one is made on first use.</summary>
     internal PrefStore? PrefStore;
 

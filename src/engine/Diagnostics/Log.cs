@@ -3,6 +3,9 @@ namespace Engine;
 /// <summary>
 /// The process-wide levelled log. Lines go to every registered sink. Registered secrets
 /// (tokens, keys) are replaced by "***" in every line before any sink sees it.
+/// A sink can also listen to one flow of work only (<see cref="Listen"/>): it hears the lines
+/// written by the code that opened it and by the work it starts (tasks, request continuations),
+/// and none from other threads' runs.
 /// </summary>
 [ProcessWide("one log for the process: its sinks, threshold and secrets serve every run and thread")]
 public static class Log
@@ -10,6 +13,21 @@ public static class Log
     private static readonly object Gate = new();
     private static ILogSink[] _sinks = [new ConsoleLogSink()];
     private static string[] _secrets = [];
+    private static readonly AsyncLocal<FlowListener[]?> Flow = new();
+
+    private sealed class FlowListener(ILogSink sink, LogLevel? minimum) : IDisposable
+    {
+        public readonly ILogSink Sink = sink;
+        public readonly LogLevel? Minimum = minimum;
+
+        public void Dispose()
+        {
+            var current = Flow.Value;
+            if (current is null) return;
+            var rest = Array.FindAll(current, l => l != this);
+            Flow.Value = rest.Length == 0 ? null : rest;
+        }
+    }
 
     /// <summary>Lines below this level are dropped.</summary>
     public static LogLevel Threshold { get; set; } = LogLevel.Info;
@@ -30,6 +48,19 @@ public static class Log
         lock (Gate) _sinks = sinks;
     }
 
+    /// <summary>
+    /// Makes <paramref name="sink"/> hear the lines of the calling flow of work until disposed: the
+    /// caller's own and those of the tasks and continuations it starts. Lines from at or above
+    /// <paramref name="minimum"/> reach it; without one it follows <see cref="Threshold"/>.
+    /// </summary>
+    public static IDisposable Listen(ILogSink sink, LogLevel? minimum = null)
+    {
+        ArgumentNullException.ThrowIfNull(sink);
+        var listener = new FlowListener(sink, minimum);
+        Flow.Value = [.. Flow.Value ?? [], listener];
+        return listener;
+    }
+
     /// <summary>Registers a value that must never appear in a log line.</summary>
     public static void RegisterSecret(string? secret)
     {
@@ -42,19 +73,29 @@ public static class Log
 
     public static void Write(LogLevel level, string message)
     {
-        if (level < Threshold) return;
+        var listeners = Flow.Value;
+        bool global = level >= Threshold;
+        if (!global && listeners is null) return;
         var secrets = _secrets;
         for (int i = 0; i < secrets.Length; i++)
         {
             if (message.Contains(secrets[i], StringComparison.Ordinal))
                 message = message.Replace(secrets[i], "***", StringComparison.Ordinal);
         }
-        var sinks = _sinks;
-        for (int i = 0; i < sinks.Length; i++)
+        if (global)
         {
-            // Logging never stops the game: a full disk, a closed console or a broken sink costs the line only.
-            try { sinks[i].Write(level, message); }
-            catch (Exception) { }
+            var sinks = _sinks;
+            for (int i = 0; i < sinks.Length; i++) WriteTo(sinks[i], level, message);
         }
+        if (listeners is null) return;
+        for (int i = 0; i < listeners.Length; i++)
+            if (level >= (listeners[i].Minimum ?? Threshold)) WriteTo(listeners[i].Sink, level, message);
+    }
+
+    private static void WriteTo(ILogSink sink, LogLevel level, string message)
+    {
+        // Logging never stops the game: a full disk, a closed console or a broken sink costs the line only.
+        try { sink.Write(level, message); }
+        catch (Exception) { }
     }
 }

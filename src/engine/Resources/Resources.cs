@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Engine;
 
 /// <summary>
@@ -5,24 +7,39 @@ namespace Engine;
 /// <see cref="Object.Instantiate(GameObject)"/> copies) and whatever registered providers serve.
 /// The table of builders and the providers are content, registered once for the process; the
 /// templates built from them belong to the world that built them, so a new host builds its own.
+/// A world may carry its own builder under a name (<see cref="OverrideTemplate"/>), which only it
+/// sees: hosts on other threads keep the content.
 /// </summary>
 public static class Resources
 {
     [ProcessWide("content: the game registers its templates once at start")]
-    private static readonly Dictionary<string, Func<GameObject>> Templates = new();
+    private static readonly ConcurrentDictionary<string, Func<GameObject>> Templates = new();
     [ProcessWide("content: providers are registered once at start")]
-    private static readonly List<IResourceProvider> Providers = new();
+    private static IResourceProvider[] _providers = [];
+    private static readonly object ProviderGate = new();
 
     /// <summary>Registers the builder of a template; the builder runs on first load, its objects are assets.</summary>
     public static void RegisterTemplate(string name, Func<GameObject> build) => Templates[name] = build;
 
-    public static bool HasTemplate(string name) => Templates.ContainsKey(name);
+    /// <summary>
+    /// Registers a builder that only the current world uses, in place of any registered under the
+    /// same name (a stand-in for one run). A template of that name already built here is dropped.
+    /// </summary>
+    public static void OverrideTemplate(string name, Func<GameObject> build)
+    {
+        var world = World.Current;
+        world.TemplateOverrides[name] = build;
+        world.BuiltTemplates.Remove(name);
+    }
 
-    public static IEnumerable<string> TemplateNames => Templates.Keys;
+    public static bool HasTemplate(string name) => World.Current.TemplateOverrides.ContainsKey(name) || Templates.ContainsKey(name);
+
+    public static IEnumerable<string> TemplateNames => Templates.Keys.Union(World.Current.TemplateOverrides.Keys);
 
     public static void RegisterProvider(IResourceProvider provider)
     {
-        if (!Providers.Contains(provider)) Providers.Add(provider);
+        lock (ProviderGate)
+            if (Array.IndexOf(_providers, provider) < 0) _providers = [.. _providers, provider];
     }
 
     /// <summary>The template named <paramref name="path"/>, built on first use, or null.</summary>
@@ -31,7 +48,7 @@ public static class Resources
         var world = World.Current;
         var built = world.BuiltTemplates;
         if (built.TryGetValue(path, out var go) && go) return go;
-        if (!Templates.TryGetValue(path, out var build)) return null;
+        if (!world.TemplateOverrides.TryGetValue(path, out var build) && !Templates.TryGetValue(path, out build)) return null;
         world.Objects.BeginAsset();
         try { go = build(); }
         finally { world.Objects.EndAsset(); }
@@ -44,8 +61,9 @@ public static class Resources
     public static T? Load<T>(string path) where T : class
     {
         if (typeof(T) == typeof(GameObject)) return Load(path) as T;
-        for (int i = 0; i < Providers.Count; i++)
-            if (Providers[i].Load(path, typeof(T)) is T found) return found;
+        var providers = _providers;
+        for (int i = 0; i < providers.Length; i++)
+            if (providers[i].Load(path, typeof(T)) is T found) return found;
         if (typeof(Component).IsAssignableFrom(typeof(T))) return Load(path)?.GetComponent<T>();
         return null;
     }
@@ -53,7 +71,7 @@ public static class Resources
     public static T[] LoadAll<T>(string folder) where T : class
     {
         var all = new List<object>();
-        for (int i = 0; i < Providers.Count; i++) Providers[i].LoadAll(folder, typeof(T), all);
+        foreach (var provider in _providers) provider.LoadAll(folder, typeof(T), all);
         var result = new T[all.Count];
         for (int i = 0; i < all.Count; i++) result[i] = (T)all[i];
         return result;
@@ -63,7 +81,7 @@ public static class Resources
     {
         Templates.Clear();
         World.Current.BuiltTemplates.Clear();
-        Providers.Clear();
+        lock (ProviderGate) _providers = [];
     }
 
     private static string LastSegment(string path)

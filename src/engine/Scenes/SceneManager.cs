@@ -1,13 +1,17 @@
+using System.Collections.Concurrent;
+
 namespace Engine;
 
 /// <summary>
 /// Scenes are named builders. <see cref="LoadScene"/> takes effect at the end of the frame: every
 /// root object not kept across loads is destroyed, then the scene's builder creates its objects.
+/// The scene table is process-wide; a world may carry its own builder under a name
+/// (<see cref="OverrideScene"/>), which only it sees.
 /// </summary>
 public static class SceneManager
 {
     [ProcessWide("the scene table is content, registered at start; what is loaded belongs to the world")]
-    private static readonly Dictionary<string, Action> Builders = new();
+    private static readonly ConcurrentDictionary<string, Action> Builders = new();
 
     private static SceneState S => World.Current.Scenes;
 
@@ -21,16 +25,22 @@ public static class SceneManager
     public static void RegisterScene(string name, Action build) => Builders[name] = build;
 
     /// <summary>Takes a scene's builder away (content that only some runs carry).</summary>
-    public static void UnregisterScene(string name) => Builders.Remove(name);
+    public static void UnregisterScene(string name) => Builders.TryRemove(name, out _);
 
-    public static bool HasScene(string name) => Builders.ContainsKey(name);
+    /// <summary>Registers a scene builder that only the current world uses, in place of any of the same name.</summary>
+    public static void OverrideScene(string name, Action build) => World.Current.SceneOverrides[name] = build;
+
+    public static bool HasScene(string name) => TryGetBuilder(name, out _);
+
+    private static bool TryGetBuilder(string name, out Action build) =>
+        World.Current.SceneOverrides.TryGetValue(name, out build!) || Builders.TryGetValue(name, out build!);
 
     public static Scene GetActiveScene() => new(S.Active);
 
     /// <summary>Requests a scene load, carried out at the end of the current frame.</summary>
     public static void LoadScene(string name)
     {
-        if (!Builders.ContainsKey(name)) throw new ArgumentException($"no scene named '{name}'", nameof(name));
+        if (!HasScene(name)) throw new ArgumentException($"no scene named '{name}'", nameof(name));
         S.Pending = name;
     }
 
@@ -49,7 +59,7 @@ public static class SceneManager
     /// <summary>Loads a scene immediately (host start-up and tests).</summary>
     public static void LoadNow(string name)
     {
-        if (!Builders.TryGetValue(name, out var build)) throw new ArgumentException($"no scene named '{name}'", nameof(name));
+        if (!TryGetBuilder(name, out var build)) throw new ArgumentException($"no scene named '{name}'", nameof(name));
         var s = S;
         World.Current.Objects.DestroySceneObjects();
         s.Active = name;

@@ -3,6 +3,7 @@ using Engine;
 
 namespace Engine.Tests.Physics;
 
+[Collection(PhysicsLayerSettings.Name)]
 public class PhysicsQueryTests : PhysicsFixture
 {
     [Fact]

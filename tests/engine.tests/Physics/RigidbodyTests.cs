@@ -3,6 +3,7 @@ using Engine;
 
 namespace Engine.Tests.Physics;
 
+[Collection(PhysicsLayerSettings.Name)]
 public class RigidbodyTests : PhysicsFixture
 {
     private static Rigidbody2D Body(BoxCollider2D box) => box.gameObject.AddComponent<Rigidbody2D>();

@@ -3,6 +3,7 @@ using Engine;
 
 namespace Engine.Tests.Physics;
 
+[Collection(PhysicsLayerSettings.Name)]
 public class TriggerNoticeTests : PhysicsFixture
 {
     private sealed class Walker : Component

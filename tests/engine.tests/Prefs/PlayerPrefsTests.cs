@@ -3,10 +3,12 @@ namespace Engine.Tests.Prefs;
 public sealed class PlayerPrefsTests : IDisposable
 {
     private readonly TempFolder _folder = new();
+    private readonly Engine.Testing.TestHost _host = new();
 
     public void Dispose()
     {
         PlayerPrefs.Use(new PrefStore());
+        _host.Dispose();
         _folder.Dispose();
     }
 

@@ -7,7 +7,10 @@ internal sealed class WarningCapture : ILogSink, IDisposable
 {
     private readonly ConcurrentQueue<string> _lines = new();
 
-    public WarningCapture() => Log.AddSink(this);
+    private readonly IDisposable _listening;
+
+    // Hears only this test's own lines (and its tasks'), not those of tests running beside it.
+    public WarningCapture() => _listening = Log.Listen(this);
 
     public void Write(LogLevel level, string line)
     {
@@ -19,5 +22,5 @@ internal sealed class WarningCapture : ILogSink, IDisposable
 
     public string[] All => _lines.ToArray();
 
-    public void Dispose() => Log.RemoveSink(this);
+    public void Dispose() => _listening.Dispose();
 }

@@ -50,6 +50,30 @@ public sealed class WorldDrawCollectorTests : IDisposable
     }
 
     [Fact]
+    public void Defining_the_table_in_force_again_from_many_hosts_at_once_changes_nothing()
+    {
+        int version = SortingLayers.Version;
+        var errors = new System.Collections.Concurrent.ConcurrentQueue<Exception>();
+        var threads = Enumerable.Range(0, 8).Select(_ => new Thread(() =>
+        {
+            try
+            {
+                for (int i = 0; i < 200; i++) SortingLayers.Define("Default", "Back", "Unit", "Top");
+            }
+            catch (Exception e) { errors.Enqueue(e); }
+        })).ToArray();
+        foreach (var t in threads) t.Start();
+        foreach (var t in threads) t.Join();
+
+        Assert.Empty(errors);
+        Assert.Equal(version, SortingLayers.Version);
+        Assert.Equal(2, SortingLayers.IndexOf("Unit"));
+        SortingLayers.Define("Default", "Unit");
+        Assert.NotEqual(version, SortingLayers.Version);
+        Assert.Equal(1, SortingLayers.IndexOf("Unit"));
+    }
+
+    [Fact]
     public void Items_sort_by_layer_then_group_or_order_then_creation()
     {
         Sprite("top", "Top");
