@@ -1,4 +1,3 @@
-// Serial: each host's world keeps its own run, but the log (its threshold and sinks, swapped by
-// LogCapture; replies log from pool threads) and the resource providers (TestRecords serves the
-// settings records of every world) are process-wide.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Test classes run in parallel: each test's host keeps its run in its own world, log captures hear
+// only their own test's lines, and the settings records are served per world.
+[assembly: CollectionBehavior(DisableTestParallelization = false)]

@@ -9,9 +9,10 @@ namespace Engine;
 /// of one run can leak into the next.
 /// </summary>
 /// <remarks>
-/// The current world is per thread, so hosts on different threads (parallel tests) stay apart. A
-/// thread that never made a world current (a worker finishing a request, a sound renderer) sees the
-/// world made current last; before any host exists, a detached world stands in.
+/// The current world is per thread, so hosts on different threads (parallel tests) stay apart, and
+/// it flows with the work: a task or continuation started while a world is current acts on that
+/// world on whichever thread it runs. A thread outside any world's flow sees the world made current
+/// last; before any host exists, a detached world stands in.
 /// </remarks>
 public sealed partial class World : IDisposable
 {
@@ -19,7 +20,18 @@ public sealed partial class World : IDisposable
     private static World? t_current;
     [ProcessWide("the default for threads that never made a world current")]
     private static volatile World? s_latest;
+    [ProcessWide("carries the current world along a flow of work; its change hook keeps t_current in step")]
+    private static readonly AsyncLocal<World?> s_flow = new(OnFlowChanged);
     private static readonly object Gate = new();
+
+    // A continuation resuming on another thread brings its world there (reads stay a thread-static load).
+    private static void OnFlowChanged(AsyncLocalValueChangedArgs<World?> change)
+    {
+        if (change.ThreadContextChanged) t_current = change.CurrentValue is { IsRetired: false } w ? w : null;
+    }
+
+    /// <summary>The world the calling thread made current or was brought by its flow of work, if any.</summary>
+    internal static World? OnThread => t_current;
 
     internal readonly ObjectRegistry Objects = new();
     internal readonly FrameClock Clock = new();
@@ -52,6 +64,7 @@ public sealed partial class World : IDisposable
     {
         t_current = this;
         s_latest = this;
+        if (!ReferenceEquals(s_flow.Value, this)) s_flow.Value = this;
     }
 
     /// <summary>Leaves the world: its objects read as destroyed, and no thread acts on it any more.</summary>
@@ -62,6 +75,7 @@ public sealed partial class World : IDisposable
         Objects.RetireAll();
         Tweens.Retire();
         if (ReferenceEquals(t_current, this)) t_current = null;
+        if (ReferenceEquals(s_flow.Value, this)) s_flow.Value = null;
         lock (Gate)
             if (ReferenceEquals(s_latest, this)) s_latest = null;
     }

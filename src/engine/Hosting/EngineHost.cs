@@ -18,13 +18,15 @@ public sealed class EngineHost : IDisposable
     /// <summary>The fixed step of headless runs and tests.</summary>
     public const float FixedStep = 1f / 60f;
 
-    [ThreadStatic, ProcessWide("which host the thread runs; the host owns the world")]
+    [ThreadStatic, ProcessWide("which host the thread made; the host owns the world")]
     private static EngineHost? t_current;
     private readonly InputState _noInput = new();
 
     public EngineHost(bool throwOnException = false)
     {
-        t_current?.Dispose();
+        // A new host replaces the one this thread made, unless the thread has moved on to another
+        // run's work since (an awaiting test resumed elsewhere, another test on the same thread).
+        Current?.Dispose();
         t_current = this;
         World = new World();
         World.Objects.ThrowOnException = throwOnException;
@@ -32,7 +34,7 @@ public sealed class EngineHost : IDisposable
     }
 
     /// <summary>The calling thread's host, if one is running.</summary>
-    public static EngineHost? Current => t_current;
+    public static EngineHost? Current => t_current is { } h && ReferenceEquals(h.World, World.OnThread) ? h : null;
 
     /// <summary>The run this host steps.</summary>
     public World World { get; }

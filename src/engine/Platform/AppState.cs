@@ -8,4 +8,5 @@ internal sealed class AppState
     public bool QuitRequested;
     // The argument of the pause or focus notice being broadcast (the cached hook delegates read it).
     public bool PausedArg, FocusArg;
+    public readonly AppOverrides Overrides = new();
 }

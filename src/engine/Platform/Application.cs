@@ -14,13 +14,38 @@ public static class Application
         set => World.Current.App.TargetFrameRate = value;
     }
 
-    /// <summary>The device's language, read by the app at start.</summary>
     [ProcessWide("a fact of the device the app reads before any host is made, like SystemInfo's")]
-    public static SystemLanguage systemLanguage { get; set; } = SystemLanguage.English;
+    private static SystemLanguage s_systemLanguage = SystemLanguage.English;
+    [ProcessWide("chosen by the app's command line before any host is made")]
+    private static string s_persistentDataPath = Path.Combine(Path.GetTempPath(), "vaelrune-data");
+    [ProcessWide("the window's service, installed by the window host for as long as it runs")]
+    private static Action<string> s_urlOpener = url => Log.Write(LogLevel.Info, $"open url: {url}");
+    [ProcessWide("the window's service, installed by the window host for as long as it runs")]
+    private static Func<string, bool> s_urlTryOpener = url =>
+    {
+        UrlOpener(url);
+        return true;
+    };
+
+    /// <summary>
+    /// What the current world sees in place of the process's device facts and services while set:
+    /// a simulated device or a run of its own beside others (tests on parallel threads).
+    /// </summary>
+    public static AppOverrides ThisWorld => World.Current.App.Overrides;
+
+    /// <summary>The device's language, read by the app at start.</summary>
+    public static SystemLanguage systemLanguage
+    {
+        get => ThisWorld.systemLanguage ?? s_systemLanguage;
+        set => s_systemLanguage = value;
+    }
 
     /// <summary>Folder for saves and other per-user files.</summary>
-    [ProcessWide("chosen by the app's command line before any host is made")]
-    public static string persistentDataPath { get; set; } = Path.Combine(Path.GetTempPath(), "vaelrune-data");
+    public static string persistentDataPath
+    {
+        get => ThisWorld.persistentDataPath ?? s_persistentDataPath;
+        set => s_persistentDataPath = value;
+    }
 
     [ProcessWide("a fact of the build, the same for every run")]
     public static string version { get; set; } = "1.0.12";
@@ -40,18 +65,20 @@ public static class Application
     public static bool QuitRequested => World.Current.App.QuitRequested;
 
     /// <summary>How the host opens URLs; the default only logs.</summary>
-    [ProcessWide("the window's service, installed by the window host for as long as it runs")]
-    public static Action<string> UrlOpener { get; set; } = url => Log.Write(LogLevel.Info, $"open url: {url}");
+    public static Action<string> UrlOpener
+    {
+        get => ThisWorld.UrlOpener ?? s_urlOpener;
+        set => s_urlOpener = value;
+    }
 
     public static void OpenURL(string url) => UrlOpener(url);
 
     /// <summary>How the host opens URLs when the caller wants to know whether it could; the default uses <see cref="UrlOpener"/> and trusts it.</summary>
-    [ProcessWide("the window's service, installed by the window host for as long as it runs")]
-    public static Func<string, bool> UrlTryOpener { get; set; } = url =>
+    public static Func<string, bool> UrlTryOpener
     {
-        UrlOpener(url);
-        return true;
-    };
+        get => ThisWorld.UrlTryOpener ?? s_urlTryOpener;
+        set => s_urlTryOpener = value;
+    }
 
     /// <summary>Opens <paramref name="url"/>; false when the host knows it could not (no browser, a refused address).</summary>
     public static bool TryOpenURL(string url) => UrlTryOpener(url);

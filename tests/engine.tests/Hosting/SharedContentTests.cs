@@ -97,4 +97,44 @@ public class SharedContentTests
         Assert.Equal(["mine: below the threshold", "mine: from a task"], mine.All);
         Assert.Empty(quiet.All);
     }
+
+    [Fact]
+    public async Task Work_started_in_a_run_acts_on_that_run_on_any_thread_while_a_newer_host_runs_elsewhere()
+    {
+        using var mine = new TestHost();
+        var world = World.Current;
+        Application.ThisWorld.persistentDataPath = "mine";
+        Application.ThisWorld.systemLanguage = SystemLanguage.Korean;
+        using var newer = new ManualResetEventSlim();
+        using var done = new ManualResetEventSlim();
+        var theirs = new Thread(() =>
+        {
+            using var other = new TestHost();
+            Application.ThisWorld.persistentDataPath = "theirs";
+            newer.Set();
+            done.Wait(TimeSpan.FromSeconds(10));
+        });
+        theirs.UnsafeStart();
+        Assert.True(newer.Wait(TimeSpan.FromSeconds(10)));
+        try
+        {
+            var seen = await Task.Run(() => (World.Current, Application.persistentDataPath, Application.systemLanguage));
+            await Task.Yield();
+
+            Assert.Equal((world, "mine", SystemLanguage.Korean), seen);
+            Assert.Same(world, World.Current);
+        }
+        finally
+        {
+            done.Set();
+            theirs.Join();
+        }
+        var processPath = OnOwnThread(() =>
+        {
+            using var fresh = new TestHost();
+            return Application.persistentDataPath;
+        });
+        Assert.NotEqual("mine", processPath);
+        Assert.NotEqual("theirs", processPath);
+    }
 }

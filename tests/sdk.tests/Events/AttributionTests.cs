@@ -93,13 +93,8 @@ public class AttributionTests
     {
         using var world = new EventsWorld();
         string? opened = null;
-        var previous = Engine.Application.UrlOpener;
-        Engine.Application.UrlOpener = url => opened = url;
-        try
-        {
-            world.Reporter.AFCrossPromotion("com.maker.other");
-        }
-        finally { Engine.Application.UrlOpener = previous; }
+        Engine.Application.ThisWorld.UrlOpener = url => opened = url;
+        world.Reporter.AFCrossPromotion("com.maker.other");
 
         var line = Assert.Single(world.Read(AttributionFileSink.DefaultFileName, "cross_promotion"));
         Assert.Equal(("com.maker.other", "CrossPromotion"), (line.GetProperty("appId").GetString(), line.GetProperty("campaign").GetString()));

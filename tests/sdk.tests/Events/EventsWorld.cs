@@ -10,15 +10,13 @@ namespace Zentavo.Tests.Events;
 /// </summary>
 public sealed class EventsWorld : IDisposable
 {
-    private readonly string _previousDataPath;
 
     public EventsWorld()
     {
         Sdk = new SdkWorld();
-        _previousDataPath = Application.persistentDataPath;
         DataPath = Path.Combine(Path.GetTempPath(), "vaelrune-events-" + Guid.NewGuid().ToString("N"));
-        Application.persistentDataPath = DataPath;
-        SystemInfo.deviceUniqueIdentifier = "dev-77";
+        Application.ThisWorld.persistentDataPath = DataPath;
+        Application.ThisWorld.deviceUniqueIdentifier = "dev-77";
     }
 
     public SdkWorld Sdk { get; }
@@ -63,7 +61,6 @@ public sealed class EventsWorld : IDisposable
 
     public void Dispose()
     {
-        Application.persistentDataPath = _previousDataPath;
         Sdk.Dispose();
         try { Directory.Delete(DataPath, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }

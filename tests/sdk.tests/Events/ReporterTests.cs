@@ -75,7 +75,7 @@ public class ReporterTests
         // A file where the data folder should be makes every write fail.
         var blocked = Path.Combine(world.DataPath, "blocked");
         File.WriteAllText(blocked, "");
-        Application.persistentDataPath = blocked;
+        Application.ThisWorld.persistentDataPath = blocked;
 
         reporter.SendAppEvent(new AppEventData("GAME_ENDED", 1));
         reporter.AFEventBannerImpression();

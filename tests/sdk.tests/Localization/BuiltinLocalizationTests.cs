@@ -24,7 +24,7 @@ public class BuiltinLocalizationTests
         using var world = new SdkWorld();
         using var log = new LogCapture();
         TestRecords.Instance.Set(BuiltinLocalization.AssetName, Table);
-        Application.systemLanguage = language;
+        Application.ThisWorld.systemLanguage = language;
 
         Assert.Equal(expected, BuiltinLocalization.GetValue(key));
         Assert.True(log.Has("duplicate key : Hello"));
@@ -42,7 +42,7 @@ public class BuiltinLocalizationTests
     {
         using var world = new SdkWorld();
         TestRecords.Instance.Set(BuiltinLocalization.AssetName, Table);
-        Application.systemLanguage = SystemLanguage.Korean;
+        Application.ThisWorld.systemLanguage = SystemLanguage.Korean;
         var keyed = new GameObject("Keyed", rectTransform: true);
         var text = keyed.AddComponent<Engine.UI.Text>();
         text.text = "placeholder";

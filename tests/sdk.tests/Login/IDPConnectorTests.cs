@@ -114,7 +114,7 @@ public class IDPConnectorTests
     public void A_guest_without_a_device_id_completes_false_after_five_seconds_of_frames_and_logs_in_with_an_empty_id()
     {
         using var world = new LoginWorld();
-        SystemInfo.deviceUniqueIdentifier = string.Empty;
+        Application.ThisWorld.deviceUniqueIdentifier = string.Empty;
         var connector = Started(world);
         var results = new List<bool>();
 

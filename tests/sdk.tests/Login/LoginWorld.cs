@@ -20,17 +20,13 @@ public sealed class LoginWorld : IDisposable
           "_privacyPolicyUrl": "{{PrivacyUrl}}", "_termsOfUseUrl": "{{TermsUrl}}" }
         """;
 
-    private readonly string _deviceId;
-    private readonly Action<string> _urlOpener;
 
     public LoginWorld()
     {
         Sdk = new SdkWorld();
         TestRecords.Instance.Set(FamilyPolicyInfo.AssetName, PolicyRecord);
-        _deviceId = SystemInfo.deviceUniqueIdentifier;
-        SystemInfo.deviceUniqueIdentifier = DeviceId;
-        _urlOpener = Application.UrlOpener;
-        Application.UrlOpener = Opened.Add;
+        Application.ThisWorld.deviceUniqueIdentifier = DeviceId;
+        Application.ThisWorld.UrlOpener = Opened.Add;
         EventSinks.Social = Social;
         EventSinks.Attribution = Attribution;
         AppEventManager.Instance.Init(null);
@@ -58,8 +54,6 @@ public sealed class LoginWorld : IDisposable
 
     public void Dispose()
     {
-        SystemInfo.deviceUniqueIdentifier = _deviceId;
-        Application.UrlOpener = _urlOpener;
         Sdk.Dispose();
     }
 

@@ -74,7 +74,7 @@ public class GameServerConnectorTests
     {
         var (world, server, connector, errors) = Start();
         using var _w = world; using var _s = server;
-        Engine.SystemInfo.deviceUniqueIdentifier = "dev-123";
+        Engine.Application.ThisWorld.deviceUniqueIdentifier = "dev-123";
         GameClientInfo.Instance.ADID = "ad-9";
         GameClientInfo.DeviceSecret = "secret-of-dev-123-device";
         var record = UserData.Instance;

@@ -13,7 +13,7 @@ public class ReferenceServerTests
         try
         {
             using var world = new SdkWorld();
-            Engine.SystemInfo.deviceUniqueIdentifier = "reference-device-" + Guid.NewGuid().ToString("N");
+            Engine.Application.ThisWorld.deviceUniqueIdentifier = "reference-device-" + Guid.NewGuid().ToString("N");
             GameServerInfo.ServerAddressOverride = baseUrl;
             var connector = GameServerConnector.Instance;
             var errors = new List<ResponseError?>();

@@ -5,15 +5,11 @@ namespace Zentavo.Tests.Support;
 /// <summary>Every log line written while it is open, at every level.</summary>
 public sealed class LogCapture : ILogSink, IDisposable
 {
-    private readonly LogLevel _threshold;
     private readonly List<string> _lines = new();
+    private readonly IDisposable _listening;
 
-    public LogCapture()
-    {
-        _threshold = Log.Threshold;
-        Log.Threshold = LogLevel.Debug;
-        Log.AddSink(this);
-    }
+    // Hears this test's own lines, the replies' among them, and none of the tests running beside it.
+    public LogCapture() => _listening = Log.Listen(this, LogLevel.Debug);
 
     public IReadOnlyList<string> Lines
     {
@@ -27,9 +23,5 @@ public sealed class LogCapture : ILogSink, IDisposable
         lock (_lines) _lines.Add(line);
     }
 
-    public void Dispose()
-    {
-        Log.RemoveSink(this);
-        Log.Threshold = _threshold;
-    }
+    public void Dispose() => _listening.Dispose();
 }

@@ -14,7 +14,7 @@ public sealed class SdkWorld : IDisposable
     public const string ServerRecord = """{ "_projectID": "vael", "_ProductServer": "http://unused.invalid", "_ProductCDN": "http://unused.invalid/cdn" }""";
     public const string ClientRecord = """{ "_versionCode": 57, "_guestEmail": "guest@test.invalid" }""";
 
-    static SdkWorld() => Resources.RegisterProvider(TestRecords.Instance);
+    static SdkWorld() => Resources.RegisterProvider(TestRecords.Provider);
 
     public SdkWorld()
     {
@@ -24,7 +24,7 @@ public sealed class SdkWorld : IDisposable
         TestRecords.Instance.Set(GameServerInfo.AssetName, ServerRecord);
         TestRecords.Instance.Set(GameClientInfo.AssetName, ClientRecord);
         Util.UtcNow = static () => Now;
-        Application.systemLanguage = SystemLanguage.English;
+        Application.ThisWorld.systemLanguage = SystemLanguage.English;
     }
 
     public TestHost Host { get; }

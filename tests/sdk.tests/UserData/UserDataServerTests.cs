@@ -14,7 +14,7 @@ public class UserDataServerTests
         try
         {
             using var world = new SdkWorld();
-            Engine.SystemInfo.deviceUniqueIdentifier = "records-device-" + Guid.NewGuid().ToString("N");
+            Engine.Application.ThisWorld.deviceUniqueIdentifier = "records-device-" + Guid.NewGuid().ToString("N");
             GameServerInfo.ServerAddressOverride = baseUrl;
             var connector = GameServerConnector.Instance;
             var errors = new List<ResponseError?>();
@@ -83,7 +83,7 @@ public class UserDataServerTests
         try
         {
             using var world = new SdkWorld();
-            Engine.SystemInfo.deviceUniqueIdentifier = "records-game-" + Guid.NewGuid().ToString("N");
+            Engine.Application.ThisWorld.deviceUniqueIdentifier = "records-game-" + Guid.NewGuid().ToString("N");
             GameServerInfo.ServerAddressOverride = baseUrl;
             var connector = GameServerConnector.Instance;
             var errors = new List<ResponseError?>();
