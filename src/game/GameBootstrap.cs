@@ -14,6 +14,7 @@ public static class GameBootstrap
 
     // Process-wide: resource providers and the run's templates are registered for the whole process.
     private static bool _registered;
+    private static readonly object RegisterGate = new();
 
     // The options and language of each run (world).
     private sealed class State
@@ -40,17 +41,21 @@ public static class GameBootstrap
         SceneManager.RegisterScene(nameof(eScene.CardMatch), CardMatchScene.Build);
         if (options.Dev) dev.DevTools.Register();
         else dev.DevTools.Unregister();
-        if (_registered) return;
-        _registered = true;
-        content.stages.RunContent.RegisterAll();
-        content.ui.AgeGateArt.Register();
-
-        Resources.RegisterProvider(new EmbeddedTextProvider());
-        if (!options.Silent)
+        // Hosts on other threads may start at the same time: the first registers, the others wait for it.
+        lock (RegisterGate)
         {
-            var sound = new SynthSoundProvider(options.CacheDir);
-            Resources.RegisterProvider(sound);
-            sound.Prepare();
+            if (_registered) return;
+            content.stages.RunContent.RegisterAll();
+            content.ui.AgeGateArt.Register();
+
+            Resources.RegisterProvider(new EmbeddedTextProvider());
+            if (!options.Silent)
+            {
+                var sound = new SynthSoundProvider(options.CacheDir);
+                Resources.RegisterProvider(sound);
+                sound.Prepare();
+            }
+            _registered = true;
         }
     }
 

@@ -1,5 +1,5 @@
-// Serial: each host's world keeps its own run, but templates and scene builders are registered by
-// name for the whole process (tests put stand-ins under the real names), the caches of built art,
-// rigs and record shapes are plain dictionaries, the sorting layers are defined once per process,
-// and the log's threshold and sinks are swapped by captures.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Test classes run in parallel: each test's host keeps its run in its own world, stand-in units and
+// scenes are registered for that world only, and log captures hear only their own test's lines.
+// A test acts on the world of the host it made: state set with no host current lands in the
+// latest world of another thread, so rigs make their host before anything else.
+[assembly: CollectionBehavior(DisableTestParallelization = false)]

@@ -33,6 +33,10 @@ public sealed partial class World : IDisposable
     /// <summary>The world the calling thread made current or was brought by its flow of work, if any.</summary>
     internal static World? OnThread => t_current;
 
+    /// <summary>The world of the calling thread or flow; throws where none is (what would be set would land in another run).</summary>
+    internal static World Own(string what) =>
+        t_current ?? throw new InvalidOperationException($"{what} needs a host's world current on this thread");
+
     internal readonly ObjectRegistry Objects = new();
     internal readonly FrameClock Clock = new();
     internal readonly RoutineScheduler Routines = new();

@@ -27,7 +27,7 @@ public static class Resources
     /// </summary>
     public static void OverrideTemplate(string name, Func<GameObject> build)
     {
-        var world = World.Current;
+        var world = World.Own("a stand-in template");
         world.TemplateOverrides[name] = build;
         world.BuiltTemplates.Remove(name);
     }

@@ -28,7 +28,7 @@ public static class SceneManager
     public static void UnregisterScene(string name) => Builders.TryRemove(name, out _);
 
     /// <summary>Registers a scene builder that only the current world uses, in place of any of the same name.</summary>
-    public static void OverrideScene(string name, Action build) => World.Current.SceneOverrides[name] = build;
+    public static void OverrideScene(string name, Action build) => World.Own("a stand-in scene").SceneOverrides[name] = build;
 
     public static bool HasScene(string name) => TryGetBuilder(name, out _);
 

@@ -64,7 +64,9 @@ public static class Util
     private const float QuakeStaleMargin = 0.5f;
 
     private const float LoopRehitDelay = 0.5f;
-    private static readonly Stack<List<UnitEntity>> ScratchLists = new();
+    // One pool per thread: hosts on other threads (tests side by side) walk their own lists.
+    [ThreadStatic] private static Stack<List<UnitEntity>>? t_scratchLists;
+    private static Stack<List<UnitEntity>> ScratchLists => t_scratchLists ??= new();
 
     /// <summary>"0" for 0, else the number with digits grouped by thousands in the current culture.</summary>
     public static string GetThousandCommaText(int data) => data == 0 ? "0" : string.Format("{0:#,###}", data);

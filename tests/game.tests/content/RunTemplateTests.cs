@@ -11,6 +11,7 @@ public class RunTemplateTests
     /// <summary>Every name the director's composition lists and boss roster hold, plus the summoned and split units and the hero.</summary>
     public static TheoryData<string> UnitNames()
     {
+        using var host = new Engine.Testing.TestHost();
         var battle = new MNBattle();
         var names = new SortedSet<string>(StringComparer.Ordinal) { "Hero", "DarkSlimeB", "DarkSlimeC", "Spiker", "SkeletoneMini", "Gargoyle" };
         foreach (var list in new[] { battle._enemyStage1, battle._enemyStage2, battle._enemyStage3, battle._bossStage1, battle._bossStage2, battle._bossStage3 })

@@ -31,6 +31,7 @@ public class GameTableTests
     [Fact]
     public void Rows_keep_their_defaults_for_missing_keys_ignore_unknown_ones_and_the_first_match_wins()
     {
+        using var host = new Engine.Testing.TestHost();
         var list = JsonText.Read<SpecCardList>(
             """{"_specCardList":[{"Index":4,"Rarity":2,"Extra":"x","_fontColor":{"r":1,"g":0.5,"b":0.25,"a":0.75}},{"Index":4,"Atk":99}]}""", "test")!;
         var holder = new MNSpec { _specCardList = list._specCardList };

@@ -36,11 +36,11 @@ public class LocalizationTests
     public void Without_a_chosen_language_the_device_language_decides(SystemLanguage device, eLanguage expected)
     {
         using var host = new TestHost();
-        var saved = (Application.systemLanguage, GameBootstrap.Language);
-        Application.systemLanguage = device;
+        var saved = GameBootstrap.Language;
+        Application.ThisWorld.systemLanguage = device;
         GameBootstrap.Language = eLanguage.None;
         try { Assert.Equal(expected, new GameObject("loc").AddComponent<MNLocalized>().GetLanguage()); }
-        finally { (Application.systemLanguage, GameBootstrap.Language) = saved; }
+        finally { GameBootstrap.Language = saved; }
     }
 
     [Fact]

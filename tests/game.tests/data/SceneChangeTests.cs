@@ -63,6 +63,7 @@ public class SceneChangeTests
     [InlineData(eScene.Intro, 10, null)]
     public void Each_scene_starts_its_music_and_the_battle_picks_boss_music_on_levels_ending_in_0_or_5(eScene scene, int? stageIdx, string? music)
     {
+        using var host = new TestHost();
         FreshPrefs.Use();
         if (stageIdx is { } idx) PlayerPrefs.SetInt("_stageIdx", idx);
         Assert.Equal(music, Manager.SceneMusic(scene));
@@ -75,7 +76,7 @@ public class SceneChangeTests
         FreshPrefs.Use();
         GameContent.Register();
         // The scene change's own music rule is under test, not what the lobby starts afterwards.
-        SceneManager.RegisterScene("Lobby", static () => { });
+        SceneManager.OverrideScene("Lobby", static () => { });
         try
         {
             var manager = new GameObject("Manager").AddComponent<Manager>();

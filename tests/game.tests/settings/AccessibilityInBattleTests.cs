@@ -5,10 +5,8 @@ using vaelrune.Tests.Battle.Screen;
 namespace vaelrune.Tests.Settings;
 
 /// <summary>Each accessibility option in the real battle scene, on a real wave and a real boss.</summary>
-public class AccessibilityInBattleTests : IDisposable
+public class AccessibilityInBattleTests
 {
-    public void Dispose() => GameSettings.Load(null);
-
     /// <summary>The rig in the first wave of a run, the first choice declined.</summary>
     private static ScreenRig InWave(Action<SettingsData> settings)
     {

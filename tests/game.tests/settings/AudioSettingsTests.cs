@@ -4,10 +4,8 @@ using vaelrune.Tests.Battle.Screen;
 namespace vaelrune.Tests.Settings;
 
 /// <summary>The volumes and the pause popup's "BGM" and "SOUND" switches, and the window going to the background.</summary>
-public class AudioSettingsTests : IDisposable
+public class AudioSettingsTests
 {
-    public void Dispose() => GameSettings.Load(null);
-
     [Fact]
     public void Zero_volume_is_the_switch_off_and_the_switch_on_brings_the_last_volume_back()
     {

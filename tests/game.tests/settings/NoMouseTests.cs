@@ -5,10 +5,8 @@ using vaelrune.Tests.Meta.Gems;
 namespace vaelrune.Tests.Settings;
 
 /// <summary>Every meta screen and a whole run of the real battle scene, with the keyboard only and with a gamepad only.</summary>
-public class NoMouseTests : IDisposable
+public class NoMouseTests
 {
-    public void Dispose() => GameSettings.Load(null);
-
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

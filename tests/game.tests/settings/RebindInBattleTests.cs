@@ -4,10 +4,8 @@ using vaelrune.Tests.Battle.Screen;
 namespace vaelrune.Tests.Settings;
 
 /// <summary>Rebinding through the real settings screen, by keyboard only, in a run of the real battle scene.</summary>
-public class RebindInBattleTests : IDisposable
+public class RebindInBattleTests
 {
-    public void Dispose() => GameSettings.Load(null);
-
     private static void Focus(ScreenRig rig, string name)
     {
         var nav = FocusNavigator.instance!;

@@ -6,10 +6,8 @@ using vaelrune.Tests.Meta.Gems;
 namespace vaelrune.Tests.Settings;
 
 /// <summary>The options that change how the screens read, in the real battle scene.</summary>
-public class ScreensFollowSettingsTests : IDisposable
+public class ScreensFollowSettingsTests
 {
-    public void Dispose() => GameSettings.Load(null);
-
     [Fact]
     public void A_language_chosen_on_the_settings_screen_re_lays_the_open_screens_at_once()
     {

@@ -5,12 +5,14 @@ namespace vaelrune.Tests.Settings;
 
 public class SettingsFileTests : IDisposable
 {
+    // The settings in force belong to a run: a host of its own keeps them out of other tests' runs.
+    private readonly Engine.Testing.TestHost _host = new();
     private readonly string _dir = Directory.CreateTempSubdirectory("vaelrune-settings").FullName;
     private string PathOf => System.IO.Path.Combine(_dir, SettingsFile.FileName);
 
     public void Dispose()
     {
-        GameSettings.Load(null);
+        _host.Dispose();
         try { Directory.Delete(_dir, true); } catch (IOException) { }
     }
 

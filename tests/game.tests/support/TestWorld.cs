@@ -70,7 +70,8 @@ internal static class TestWorld
     /// </summary>
     public static void RegisterUnit<T>(string name, Action<T>? configure = null, bool bodyBox = false) where T : UnitEntity, new()
     {
-        Resources.RegisterTemplate(name, () =>
+        // The current host's own: tests beside it register other units under the same names.
+        Resources.OverrideTemplate(name, () =>
         {
             var go = new GameObject(name);
             if (bodyBox) go.AddComponent<BoxCollider2D>().size = new Vector2(0.8f, 1f);

@@ -33,7 +33,9 @@ public class FX_Deina_Skill : Component
     /// <summary>Tick period.</summary>
     public float _attackDelayCoolMax;
 
-    private static readonly Stack<List<UnitEntity>> Scratch = new();
+    // One pool per thread: hosts on other threads (tests side by side) walk their own lists.
+    [ThreadStatic] private static Stack<List<UnitEntity>>? t_scratch;
+    private static Stack<List<UnitEntity>> Scratch => t_scratch ??= new();
     private Tween? _life;
     private Action? _onForget;
 

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Engine;
 using Engine.Puppets;
@@ -32,7 +33,7 @@ internal static class SpellLooks
         ["CardCorrect"] = CardCorrect,
     };
 
-    private static readonly Dictionary<string, PuppetData> Built = new(StringComparer.Ordinal);
+    private static readonly ConcurrentDictionary<string, PuppetData> Built = new(StringComparer.Ordinal);
 
     public static PuppetData Get(string name)
     {

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Engine.Rendering;
 
 namespace vaelrune.content.ui;
@@ -5,7 +6,7 @@ namespace vaelrune.content.ui;
 /// <summary>Kit sprites drawn once per process and shared by every screen, keyed by what they look like.</summary>
 public static class UiSprites
 {
-    private static readonly Dictionary<string, Sprite> Cache = new(StringComparer.Ordinal);
+    private static readonly ConcurrentDictionary<string, Sprite> Cache = new(StringComparer.Ordinal);
     private static readonly object Gate = new();
 
     public static Sprite Get(string key, Func<VectorArt> draw)

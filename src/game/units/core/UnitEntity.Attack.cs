@@ -5,7 +5,9 @@ namespace vaelrune;
 public partial class UnitEntity
 {
     /// <summary>Scratch copies of the attack area's list: a hit may change the list while it is walked.</summary>
-    private static readonly Stack<List<UnitEntity>> TargetScratch = new();
+    // One pool per thread: hosts on other threads (tests side by side) walk their own lists.
+    [ThreadStatic] private static Stack<List<UnitEntity>>? t_targetScratch;
+    private static Stack<List<UnitEntity>> TargetScratch => t_targetScratch ??= new();
 
     /// <summary>
     /// True when the attack area holds at least one target and the unit is not attacking; the

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 namespace vaelrune;
 
 public partial class UnitEntity
@@ -6,7 +7,7 @@ public partial class UnitEntity
     private string? _kindName;
 
     // Object names to kinds: a spawned copy's name is looked up, not cut, so a new unit costs nothing.
-    private static readonly Dictionary<string, string> Kinds = new(StringComparer.Ordinal);
+    private static readonly ConcurrentDictionary<string, string> Kinds = new(StringComparer.Ordinal);
 
     /// <summary>The unit's kind: its template's name, taken once from the object's name without the copy marks.</summary>
     public string KindName

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Engine;
 using Engine.Tweening;
@@ -37,8 +38,8 @@ public class DamageText : Component
 
     // A fight shows the same few numbers over and over (the hero's damage, its halves and its
     // criticals), so each text is made once; the cap bounds a run of ever-new values.
-    private static readonly Dictionary<int, string> PlainTexts = new();
-    private static readonly Dictionary<int, string> CritTexts = new();
+    private static readonly ConcurrentDictionary<int, string> PlainTexts = new();
+    private static readonly ConcurrentDictionary<int, string> CritTexts = new();
 
     /// <summary>Numbers on screen now, oldest first.</summary>
     // The numbers on screen, one list per run (world).
@@ -220,7 +221,7 @@ public class DamageText : Component
         if (cache == null) return $"{damageStr} {ad}";
         if (cache.TryGetValue(ad, out var text)) return text;
         text = $"{damageStr} {ad}";
-        if (cache.Count < MaxCachedTexts) cache.Add(ad, text);
+        if (cache.Count < MaxCachedTexts) cache.TryAdd(ad, text);
         return text;
     }
 

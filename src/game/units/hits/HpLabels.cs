@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 namespace vaelrune;
 
 /// <summary>
@@ -9,7 +10,7 @@ internal static class HpLabels
 {
     private const int Capacity = 4096;
 
-    private static readonly Dictionary<long, string> Made = new(Capacity);
+    private static readonly ConcurrentDictionary<long, string> Made = new(Environment.ProcessorCount, Capacity);
 
     /// <summary>"<paramref name="hp"/>/<paramref name="maxHp"/>", the same string for the same pair.</summary>
     public static string Of(int hp, int maxHp)

@@ -22,7 +22,9 @@ public class ColliderAttack : Component
 
     private const string PoolName = "ColliderAttack";
     private const float HitDelay = 0.05f;
-    private static readonly Stack<List<UnitEntity>> Scratch = new();
+    // One pool per thread: hosts on other threads (tests side by side) walk their own lists.
+    [ThreadStatic] private static Stack<List<UnitEntity>>? t_scratch;
+    private static Stack<List<UnitEntity>> Scratch => t_scratch ??= new();
 
     private HitInfo? _hit;
     private Tween? _pending;

@@ -30,7 +30,9 @@ public class WaveAttack : Component
     private const string PoolName = "FX_WaveAttack";
     private const float ShrinkScale = 0.2f;
     private const float ShrinkTime = 0.5f;
-    private static readonly Stack<List<UnitEntity>> Scratch = new();
+    // One pool per thread: hosts on other threads (tests side by side) walk their own lists.
+    [ThreadStatic] private static Stack<List<UnitEntity>>? t_scratch;
+    private static Stack<List<UnitEntity>> Scratch => t_scratch ??= new();
 
     private Tween? _run;
     private Action? _onArrive;

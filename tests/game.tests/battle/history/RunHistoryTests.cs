@@ -33,7 +33,7 @@ public class RunHistoryTests : IDisposable
 
         var warnings = new List<string>();
         var sink = new ListSink(warnings);
-        Log.AddSink(sink);
+        var listening = Log.Listen(sink);
         try
         {
             var runs = RunHistory.Load(_folder);
@@ -44,7 +44,7 @@ public class RunHistoryTests : IDisposable
         }
         finally
         {
-            Log.RemoveSink(sink);
+            listening.Dispose();
         }
         Assert.Equal(2, warnings.Count(w => w.Contains("damaged")));
 

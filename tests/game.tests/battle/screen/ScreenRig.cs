@@ -17,22 +17,21 @@ internal sealed class ScreenRig : IDisposable
     public readonly TestHost Host = new();
 
     // Each rig keeps its run history in a folder of its own.
-    private readonly string _previousDataPath = Application.persistentDataPath;
     public readonly string DataFolder = Path.Combine(Path.GetTempPath(), "vaelrune-rig-" + Guid.NewGuid().ToString("N"));
 
     /// <param name="keepPrefs">A preference store to start from (another rig's), for a save that carries over; a fresh one otherwise.</param>
     public ScreenRig(Action? prepare = null, string scene = "Battle", PrefStore? keepPrefs = null, string language = "US")
     {
         Directory.CreateDirectory(DataFolder);
-        Application.persistentDataPath = DataFolder;
+        Application.ThisWorld.persistentDataPath = DataFolder;
         if (keepPrefs != null) PlayerPrefs.Use(keepPrefs);
         else FreshPrefs.Use();
         Prefs = PlayerPrefs.Current;
         UserData.Transport = new RecordingTransport();
         GameContent.Register();
         GameBootstrap.RegisterContent(GameBootstrap.Options with { Language = language });
-        // Templates are registered by name for the whole process and other tests put stand-ins
-        // under the same names: the real scene gets the real ones back.
+        // Registering the run's content again is harmless (tests' stand-ins are their own world's)
+        // and makes sure the real scene finds it whatever ran before.
         vaelrune.content.stages.RunContent.RegisterAll();
         prepare?.Invoke();
         Host.LoadScene(scene);
@@ -105,7 +104,6 @@ internal sealed class ScreenRig : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        Application.persistentDataPath = _previousDataPath;
         try { Directory.Delete(DataFolder, true); } catch (IOException) { }
     }
 }

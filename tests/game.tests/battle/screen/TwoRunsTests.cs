@@ -68,6 +68,10 @@ public class TwoRunsTests
         Assert.Contains(nameof(CvsBattle), seen);
         var oldBattle = MNBattle.instance;
         first.Dispose();
+        // Read through a world of nobody's, as a thread does once its host is gone (hosts of other
+        // tests may be running beside this one).
+        using var nobodys = new World();
+        nobodys.MakeCurrent();
         Assert.Empty(LiveInstances());
 
         using var host = new TestHost();

@@ -63,12 +63,22 @@ internal sealed class SkillRig : IDisposable
         return canvas;
     }
 
+    private static readonly object RegisterGate = new();
     private static bool _registered;
 
+    // Once per process; a test on another thread waits until the first has registered everything.
     private static void Register()
     {
-        if (_registered) return;
-        _registered = true;
+        lock (RegisterGate)
+        {
+            if (_registered) return;
+            RegisterOnce();
+            _registered = true;
+        }
+    }
+
+    private static void RegisterOnce()
+    {
         Resources.RegisterProvider(new SkillClips());
         Resources.RegisterTemplate(EnemyTemplate, () => Unit(EnemyTemplate, eUnitType.Unit));
         Resources.RegisterTemplate(BossTemplate, () => Unit(BossTemplate, eUnitType.Boss));

@@ -18,13 +18,14 @@ internal sealed class CasterBattle : IDisposable
 
     public CasterBattle()
     {
-        RunContentSupport.Register();
-        BattleRig.RegisterUnit<HitLog>(LogName, u => u._teamType = eTeamType.My);
         Rig = new BattleRig(pool =>
         {
+            RunContentSupport.Register();
             foreach (var name in new[] { ProjectileTemplates.Feather, ProjectileTemplates.DragonFire, "MoveBat" })
                 BattleRig.Add(pool, Resources.Load(name)!, 2);
         });
+        // The hit log is this run's own stand-in, so it is registered once the rig's host exists.
+        BattleRig.RegisterUnit<HitLog>(LogName, u => u._teamType = eTeamType.My);
     }
 
     public Engine.Testing.TestHost Host => Rig.Host;

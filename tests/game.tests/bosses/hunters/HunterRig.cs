@@ -17,7 +17,13 @@ internal sealed class HunterRig : TestBattle
     public const float FieldRight = 9f;
 
     /// <summary>Every marker shown since the rig was made: where, for how long, how wide.</summary>
-    public static readonly List<(Vector3 pos, float time, float size)> Markers = new();
+    private sealed class MarkerLog
+    {
+        public readonly List<(Vector3 pos, float time, float size)> Shown = new();
+    }
+
+    /// <summary>The markers shown in the current host's run (tests beside it keep their own).</summary>
+    public static List<(Vector3 pos, float time, float size)> Markers => Engine.World.Current.Slots.GetOrAdd(static () => new MarkerLog()).Shown;
 
     private static readonly string[] RealPools =
     [

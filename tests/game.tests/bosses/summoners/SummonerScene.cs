@@ -16,9 +16,9 @@ internal sealed class SummonerScene : IDisposable
 
     public SummonerScene()
     {
-        RunContentSupport.Register();
         Rig = new BattleRig(pool =>
         {
+            RunContentSupport.Register();
             foreach (var name in new[] { "FX_PoisonDot", "FX_DashAttack" })
                 BattleRig.Add(pool, Resources.Load(name)!);
         });

@@ -5,8 +5,13 @@ using vaelrune.content.ui;
 namespace vaelrune.Tests.Content.Art;
 
 /// <summary>Pictures that stand for different things differ in shape, not only in colour.</summary>
-public class PictureShapeTests
+public class PictureShapeTests : IDisposable
 {
+    // Built art objects are numbered by the current world: a host of its own keeps them out of other tests' runs.
+    private readonly Engine.Testing.TestHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
     private const float MinDifference = 0.08f;
 
     private static void AllApart(IReadOnlyList<(string Name, VectorArt Art)> pictures, Rect frame, float min = MinDifference)

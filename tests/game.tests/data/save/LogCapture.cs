@@ -7,7 +7,10 @@ internal sealed class LogCapture : ILogSink, IDisposable
 {
     private readonly List<(LogLevel Level, string Line)> _lines = new();
 
-    public LogCapture() => Log.AddSink(this);
+    private readonly IDisposable _listening;
+
+    // Hears this test's own lines, not those of the tests running beside it.
+    public LogCapture() => _listening = Log.Listen(this);
 
     public void Write(LogLevel level, string line)
     {
@@ -24,5 +27,5 @@ internal sealed class LogCapture : ILogSink, IDisposable
         return found;
     }
 
-    public void Dispose() => Log.RemoveSink(this);
+    public void Dispose() => _listening.Dispose();
 }

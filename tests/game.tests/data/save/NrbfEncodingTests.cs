@@ -4,9 +4,14 @@ using Engine;
 
 namespace vaelrune.Tests.Data.Save;
 
-public class NrbfEncodingTests
+public class NrbfEncodingTests : IDisposable
 {
+    // A host of its own: with no world current, the store would land in another test's run.
+    private readonly Engine.Testing.TestHost _host = new();
+
     public NrbfEncodingTests() => PlayerPrefs.Use(new PrefStore());
+
+    public void Dispose() => _host.Dispose();
 
     private static readonly string GameLibrary = typeof(vaelrune.Item).Assembly.FullName!;
 

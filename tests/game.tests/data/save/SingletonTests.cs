@@ -22,7 +22,7 @@ public class SingletonTests
     public void A_service_is_made_on_first_use_survives_scene_loads_and_a_second_copy_removes_itself()
     {
         using var f = new SaveFixture();
-        SceneManager.RegisterScene("Next", static () => new GameObject("scenery"));
+        SceneManager.OverrideScene("Next", static () => new GameObject("scenery"));
         var service = Service.Instance;
         Assert.Same(service, Service.Instance);
         Assert.Equal("Service", service.gameObject.name);
@@ -41,6 +41,7 @@ public class SingletonTests
     [Fact]
     public void A_plain_singleton_is_made_once_and_can_be_replaced()
     {
+        using var host = new Engine.Testing.TestHost();
         Plain.ClearInstance();
         Assert.False(Plain.HasInstance);
         var first = Plain.Instance;

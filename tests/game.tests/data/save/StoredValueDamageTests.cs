@@ -2,9 +2,14 @@ using Engine;
 
 namespace vaelrune.Tests.Data.Save;
 
-public class StoredValueDamageTests
+public class StoredValueDamageTests : IDisposable
 {
+    // A host of its own: with no world current, the store would land in another test's run.
+    private readonly Engine.Testing.TestHost _host = new();
+
     public StoredValueDamageTests() => PlayerPrefs.Use(new PrefStore());
+
+    public void Dispose() => _host.Dispose();
 
     private static string Valid() => PrefStoreEx.ObjectToStr("scratch", new List<vaelrune.Item> { new() { _rate = 2, _color = 1 }, new() });
 

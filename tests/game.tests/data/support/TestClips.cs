@@ -8,15 +8,10 @@ public sealed class TestClips : IResourceProvider
     public static readonly string[] Names = { "click", "shot", "hit", "loop_fx", "bgm", "bgm_a", "bgm_b", "bgm_lobby", "bgm_ingame_normal", "bgm_ingame_boss", UnitBoss.RewardSound };
 
     private static readonly Dictionary<string, AudioClip> Clips = Build();
-    private static bool _registered;
+    private static readonly Lazy<TestClips> Provider = new(static () => new TestClips());
 
-    /// <summary>Registers the clips once per test process.</summary>
-    public static void Register()
-    {
-        if (_registered) return;
-        _registered = true;
-        Resources.RegisterProvider(new TestClips());
-    }
+    /// <summary>Registers the clips once per test process (tests on other threads may ask at the same time).</summary>
+    public static void Register() => Resources.RegisterProvider(Provider.Value);
 
     public object? Load(string path, Type type) =>
         type == typeof(AudioClip) && path.StartsWith("RealSound2/") && Clips.TryGetValue(path["RealSound2/".Length..], out var c) ? c : null;

@@ -58,9 +58,8 @@ public class NothingHappensFeedbackTests
     public void Rate_now_says_so_when_the_store_page_cannot_open()
     {
         using var rig = new ScreenRig();
-        var opener = Application.UrlTryOpener;
         var storeUrl = Zentavo.GameClientInfo.Instance._storeUrl;
-        Application.UrlTryOpener = _ => false;
+        Application.ThisWorld.UrlTryOpener = _ => false;
         try
         {
             Zentavo.GameClientInfo.Instance._storeUrl = "https://store.invalid/vaelrune";
@@ -73,7 +72,6 @@ public class NothingHappensFeedbackTests
         }
         finally
         {
-            Application.UrlTryOpener = opener;
             Zentavo.GameClientInfo.Instance._storeUrl = storeUrl;
         }
     }

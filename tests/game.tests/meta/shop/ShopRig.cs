@@ -69,7 +69,7 @@ internal sealed class ShopRig : IDisposable
 
     public void Dispose()
     {
-        Screen.Dispose();
         ShopStore.Service = null;
+        Screen.Dispose();
     }
 }

@@ -12,9 +12,8 @@ public class ShopSidePopupTests
     {
         using var rig = new ScreenRig();
         var opened = new List<string>();
-        var opener = Application.UrlOpener;
         var storeUrl = GameClientInfo.Instance._storeUrl;
-        Application.UrlOpener = opened.Add;
+        Application.ThisWorld.UrlOpener = opened.Add;
         try
         {
             GameClientInfo.Instance._storeUrl = "https://store.invalid/vaelrune";
@@ -35,7 +34,6 @@ public class ShopSidePopupTests
         }
         finally
         {
-            Application.UrlOpener = opener;
             GameClientInfo.Instance._storeUrl = storeUrl;
         }
     }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Engine.Puppets;
 using vaelrune.content.units.art;
 
@@ -42,7 +43,7 @@ public static class EffectRigs
         [HunterArrow] = () => ProjectileLooks.ArrowRig(HunterArrow, Tone.Hex(0x3A2418), Tone.Hex(0xC8B8A8), Tone.Hex(0xB8402A)),
     };
 
-    private static readonly Dictionary<string, PuppetData> Built = new(StringComparer.Ordinal);
+    private static readonly ConcurrentDictionary<string, PuppetData> Built = new(StringComparer.Ordinal);
 
     public static IEnumerable<string> Names => Builders.Keys;
 

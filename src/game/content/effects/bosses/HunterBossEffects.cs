@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Engine;
 using Engine.Puppets;
@@ -36,7 +37,7 @@ internal static class HunterBossEffects
         (DeathHunterSkill, 0.7f), (ArcherHide, 0.6f), (SniperAttack, 0.5f), (MineBoom, 0.65f),
     ];
 
-    private static readonly Dictionary<string, PuppetData> Rigs = new(StringComparer.Ordinal);
+    private static readonly ConcurrentDictionary<string, PuppetData> Rigs = new(StringComparer.Ordinal);
 
     public static void Register()
     {

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Engine;
 using Engine.Puppets;
@@ -37,7 +38,7 @@ internal static class WarriorBossEffects
     private static readonly Color BloodCore = Tone.Hex(0xFF9A7A);
     private static readonly Color Iron = Tone.Hex(0x6A6470);
 
-    private static readonly Dictionary<string, PuppetData> Rigs = new(StringComparer.Ordinal);
+    private static readonly ConcurrentDictionary<string, PuppetData> Rigs = new(StringComparer.Ordinal);
 
     public static void Register()
     {

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Engine.Puppets;
 using vaelrune.content.units.kits;
 
@@ -32,7 +33,7 @@ public static class UnitRigs
         ["Boss_DarkSlime"] = () => BlobKit.Build("Boss_DarkSlime", BeastLooks.BossDarkSlime),
     };
 
-    private static readonly Dictionary<string, PuppetData> Built = new(StringComparer.Ordinal);
+    private static readonly ConcurrentDictionary<string, PuppetData> Built = new(StringComparer.Ordinal);
 
     static UnitRigs()
     {

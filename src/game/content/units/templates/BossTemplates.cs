@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Engine;
 using vaelrune.content.effects;
@@ -43,7 +44,7 @@ internal static class BossTemplates
     }
 
     /// <summary>Boss name → the assembler of its class; filled by the boss families' template files.</summary>
-    public static readonly Dictionary<string, BossAssembler> Classes = new(StringComparer.Ordinal);
+    public static readonly ConcurrentDictionary<string, BossAssembler> Classes = new(StringComparer.Ordinal);
 
     public static GameObject Build(string name)
     {

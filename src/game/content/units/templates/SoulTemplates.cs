@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Engine;
 using Engine.Puppets;
@@ -37,7 +38,7 @@ public static class SoulTemplates
     private static readonly Color SpiritGlow = Tone.Hex(0x8FF7FF);
     private static readonly Color SpiritOutline = Tone.Hex(0x14304A);
 
-    private static readonly Dictionary<eSoulUnit, PuppetData> Rigs = new();
+    private static readonly ConcurrentDictionary<eSoulUnit, PuppetData> Rigs = new();
 
     public static void Register()
     {

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
@@ -17,7 +18,7 @@ public static class UnitBars
     /// <summary>Health text heights in world units: 18 and 22 pixels at 720 lines and the run's zoom, above the 14 the eye needs.</summary>
     public const float TextSize = 0.19f, BossTextSize = 0.23f;
 
-    private static readonly Dictionary<(float, int), Sprite> Cache = new();
+    private static readonly ConcurrentDictionary<(float, int), Sprite> Cache = new();
 
     public static HpBar Build(Transform unit, float y, float width, bool boss)
     {
