@@ -1,3 +1,3 @@
-// Serial: each run's world keeps its own state, but the game's templates and scene builders are
-// registered for the whole process, and so are the log's threshold and sinks.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Test classes run in parallel: each run's host keeps its state, data folder and device in its own
+// world, each starts its own server on a free loopback port, and log captures hear only their own run.
+[assembly: CollectionBehavior(DisableTestParallelization = false)]

@@ -19,11 +19,14 @@ public sealed class GameRun : IDisposable
 
     public GameRun(int seed)
     {
+        // The same quiet threshold for every run of the process.
         Log.Threshold = LogLevel.Warning;
-        Application.persistentDataPath = _folder;
-        SystemInfo.deviceUniqueIdentifier = Guid.NewGuid().ToString("N");
-        PlayerPrefs.Use(new PrefStore());
+        // The host first: the data folder, the device and the store belong to its world (runs of
+        // other tests go on beside it).
         Host = new EngineHost(throwOnException: false);
+        Application.ThisWorld.persistentDataPath = _folder;
+        Application.ThisWorld.deviceUniqueIdentifier = Guid.NewGuid().ToString("N");
+        PlayerPrefs.Use(new PrefStore());
         // After the host: the server start points the client (this world's) at it.
         _server = EmbeddedServer.Start(_folder, Path.Combine(AppContext.BaseDirectory, EmbeddedServer.SettingsName));
         Engine.Random.InitState(seed);

@@ -66,8 +66,8 @@ public class ReplayRunTests
         try
         {
             var file = RunReplayFile.Read(Record(13, false, copy));
-            Application.persistentDataPath = copy;
             using var engine = new EngineHost(throwOnException: false);
+            Application.ThisWorld.persistentDataPath = copy;
             PlayerPrefs.Use(RunReplay.SaveOf(file));
             GameBootstrap.RegisterContent(new GameOptions { Silent = true, Headless = true, DataDir = copy, CacheDir = Path.Combine(copy, "cache") });
             SceneManager.LoadNow(nameof(eScene.Lobby));
