@@ -5,6 +5,7 @@ using Vaelrune.App;
 namespace Vaelrune.Autoplay.Tests;
 
 /// <summary>Runs the bot played are kept as replays that the executable plays back headless to the same fingerprints.</summary>
+[Collection(ProcessConsole.Name)]
 public class ReplayRunTests
 {
     // A bot run of about 25 seconds, its replay copied out of the run's data folder into <paramref name="copy"/>.
