@@ -216,7 +216,9 @@ internal static class World
             // One whose removal is already asked for (for instance from its own Awake) never starts.
             if (c._destroyRequested || RemovalAsked(c.gameObject)) continue;
             c._started = true;
+            long at = HookCensus.Enter();
             Guard(CallStart, c);
+            HookCensus.Leave("Start", c.GetType(), at);
         }
         PendingStart.Clear();
     }
@@ -236,8 +238,10 @@ internal static class World
         {
             var c = Updaters[i];
             if (!c._enabledEffective || !c._started || c._destroyed) continue;
+            long at = HookCensus.Enter();
             try { c.Update(); }
             catch (Exception e) { Report(e, c); }
+            HookCensus.Leave("Update", c.GetType(), at);
         }
     }
 
@@ -248,8 +252,10 @@ internal static class World
         {
             var c = LateUpdaters[i];
             if (!c._enabledEffective || !c._started || c._destroyed) continue;
+            long at = HookCensus.Enter();
             try { c.LateUpdate(); }
             catch (Exception e) { Report(e, c); }
+            HookCensus.Leave("LateUpdate", c.GetType(), at);
         }
     }
 

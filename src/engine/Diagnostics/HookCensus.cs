@@ -1,0 +1,46 @@
+namespace Engine;
+
+/// <summary>
+/// Bytes allocated per hook, for benches that look for who allocates in a frame: while on, each
+/// Start, Update and LateUpdate is charged to its component's type, each routine step to its
+/// owner's type and each puppet step (its events' listeners included) to the puppet's object name.
+/// What a hook starts (an Awake of an object it makes, a nested hook) is charged to it. Off, a hook
+/// pays one static read.
+/// </summary>
+public static class HookCensus
+{
+    private static readonly Dictionary<(string Hook, object Who), long> Bytes = new();
+    private static bool _on;
+
+    /// <summary>Starts counting from zero.</summary>
+    public static void Start()
+    {
+        Bytes.Clear();
+        _on = true;
+    }
+
+    public static void Stop() => _on = false;
+
+    /// <summary>The hooks by bytes, largest first: the hook, who ran it (a type's or an object's name) and the bytes.</summary>
+    public static List<(string Hook, string Who, long Bytes)> Top(int n)
+    {
+        var list = new List<(string Hook, string Who, long Bytes)>(Bytes.Count);
+        foreach (var (key, bytes) in Bytes)
+            if (bytes > 0) list.Add((key.Hook, key.Who is Type t ? t.Name : key.Who.ToString() ?? "?", bytes));
+        list.Sort((a, b) => b.Bytes.CompareTo(a.Bytes));
+        return list.GetRange(0, Math.Min(n, list.Count));
+    }
+
+    internal static long Enter() => _on ? GC.GetAllocatedBytesForCurrentThread() : 0;
+
+    /// <summary>Charges what was allocated since <paramref name="at"/> to <paramref name="who"/> (a type or a name).</summary>
+    internal static void Leave(string hook, object who, long at)
+    {
+        if (!_on) return;
+        long used = GC.GetAllocatedBytesForCurrentThread() - at;
+        var key = (hook, who);
+        Bytes.TryGetValue(key, out long sum);
+        // Taken after the hook's own bytes so the census's new entries are not charged to the next hook.
+        Bytes[key] = sum + used;
+    }
+}
