@@ -82,6 +82,8 @@ public static class GameServerHost
         // On SIGTERM the server stops taking connections and lets the requests in
         // flight finish for up to this long.
         builder.Services.Configure<HostOptions>(o => o.ShutdownTimeout = TimeSpan.FromSeconds(settings.ShutdownSeconds));
+        builder.Services.ConfigureHttpJsonOptions(o => ServerJson.MatchReplies(o.SerializerOptions));
+        builder.Services.AddSingleton<AccessLog>();
         builder.Services.AddClientRateLimits(settings.RateLimits);
         builder.Services.AddHealthProbes();
         if (settings.TrustedProxies.Length > 0)

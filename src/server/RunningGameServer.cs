@@ -15,6 +15,9 @@ public sealed class RunningGameServer : IAsyncDisposable
     /// <summary>The first bound address, without a trailing slash (e.g. "http://127.0.0.1:41234").</summary>
     public string BaseUrl { get; }
 
+    /// <summary>The server's services (its endpoint list among them).</summary>
+    internal IServiceProvider Services => _app.Services;
+
     /// <summary>Cancelled when the server begins to stop; the requests in flight still finish.</summary>
     public CancellationToken Stopping => _app.Lifetime.ApplicationStopping;
 

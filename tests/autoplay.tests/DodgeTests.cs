@@ -13,7 +13,8 @@ public class DodgeTests
     {
         using var run = new GameRun(seed: 11);
         var bot = AutoplayBot.Install();
-        Assert.True(run.StepUntil(() => bot.Stats.RunsStarted == 1 && MNBattle.instance!._enemyList.Count > 0 && bot.Situation == BotSituation.Fight, 3000), bot.Stats.ToString());
+        run.StepUntil("the bot fights the first wave", () => bot.Stats.RunsStarted == 1 && MNBattle.instance!._enemyList.Count > 0 && bot.Situation == BotSituation.Fight,
+            3000, state: () => bot.Stats.ToString());
         bot.Style = style;
         var hero = MNBattle.instance!._myUnit!;
         // Out of the enemies' way: they walk in from the edges.
@@ -38,7 +39,8 @@ public class DodgeTests
     {
         using var run = new GameRun(seed: 11);
         var bot = AutoplayBot.Install();
-        Assert.True(run.StepUntil(() => bot.Stats.RunsStarted == 1 && MNBattle.instance!._enemyList.Count > 0 && bot.Situation == BotSituation.Fight, 3000), bot.Stats.ToString());
+        run.StepUntil("the bot fights the first wave", () => bot.Stats.RunsStarted == 1 && MNBattle.instance!._enemyList.Count > 0 && bot.Situation == BotSituation.Fight,
+            3000, state: () => bot.Stats.ToString());
         // The hero stands until the knight winds up; then the style takes over.
         bot.Style = FightStyle.Still;
         var battle = MNBattle.instance!;
@@ -52,7 +54,7 @@ public class DodgeTests
         knight.SetDirection(-1);
         battle.PushEnemy(knight);
 
-        Assert.True(run.StepUntil(() => knight._isAttackIng, 600), "the knight never swung");
+        run.StepUntil("the knight swings", () => knight._isAttackIng, 600);
         bot.Style = style;
         float blowAt = Engine.Time.time;
         int hpBefore = hero._hp;

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Testing;
 using vaelrune;
 using Vaelrune.App;
 using Zentavo;
@@ -50,6 +51,12 @@ public sealed class GameRun : IDisposable
     {
         for (int i = 0; i < maxFrames && !condition(); i++) StepOne();
         return condition();
+    }
+
+    /// <summary>Steps until the condition holds; fails naming <paramref name="what"/> (and <paramref name="state"/>) after <paramref name="maxFrames"/>.</summary>
+    public void StepUntil(string what, Func<bool> condition, int maxFrames, Func<string>? state = null)
+    {
+        if (!StepUntil(condition, maxFrames)) throw new StepUntilTimeoutException(what, maxFrames, state?.Invoke());
     }
 
     private void StepOne()

@@ -13,12 +13,12 @@ public class ReplayRunTests
         using var run = new GameRun(seed);
         if (hard) PlayerPrefs.SetInt("_stage1Diff", 1);
         var bot = AutoplayBot.Install();
-        Assert.True(run.StepUntil(() => bot.Stats.RunsStarted == 1 && MNBattle.instance!._enemyList.Count > 0, 3000), bot.Stats.ToString());
+        run.StepUntil("the first wave starts", () => bot.Stats.RunsStarted == 1 && MNBattle.instance!._enemyList.Count > 0, 3000, state: () => bot.Stats.ToString());
         run.Step(60 * 25);
         var screen = CvsBattle.instance!;
         Assert.Equal(hard, MNBattle.instance!.IsHardMode());
         screen.GoLobby();
-        Assert.True(run.StepUntil(() => CvsBattle.instance != screen && CvsBattle.instance != null, 1200), "the bot did not close the summary");
+        run.StepUntil("the bot closes the summary", () => CvsBattle.instance != screen && CvsBattle.instance != null, 1200);
         var line = RunHistory.Load()[^1];
         Assert.NotNull(line.Replay);
         var replay = Path.Combine(copy, line.Replay!);

@@ -11,18 +11,18 @@ public class RunTests
         using var errors = new LogCapture();
         using var run = new GameRun(seed: 7);
         var bot = AutoplayBot.Install();
-        Assert.True(run.StepUntil(() => bot.Stats.RunsStarted == 1 && MNBattle.instance!._enemyList.Count > 0, 3000), bot.Stats.ToString());
+        run.StepUntil("the first wave starts", () => bot.Stats.RunsStarted == 1 && MNBattle.instance!._enemyList.Count > 0, 3000, state: () => bot.Stats.ToString());
         Assert.True(bot.Stats.SkillsTaken >= 1);
 
         var screen = CvsBattle.instance!;
         var hero = MNBattle.instance!._myUnit!;
         Kill(hero);
-        Assert.True(run.StepUntil(() => screen._continuePopup!.cnt == 1, 1200), bot.Stats.ToString());
+        run.StepUntil("the bot continues once", () => screen._continuePopup!.cnt == 1, 1200, state: () => bot.Stats.ToString());
         Assert.False(hero.IsDeath());
         Assert.Equal(1, bot.Stats.Continues);
 
         Kill(hero);
-        Assert.True(run.StepUntil(() => bot.Stats.RunsStarted == 2, 3000), bot.Stats.ToString());
+        run.StepUntil("the second run starts", () => bot.Stats.RunsStarted == 2, 3000, state: () => bot.Stats.ToString());
         Assert.Equal(1, bot.Stats.GiveUps);
         Assert.NotSame(screen, CvsBattle.instance);
         Assert.True(run.Host.ExceptionCount == 0, errors.FirstErrors());

@@ -1,5 +1,4 @@
 using Microsoft.Extensions.Logging;
-using System.Collections.Concurrent;
 using System.Text;
 using Vaelrune.Server.Http;
 
@@ -109,6 +108,77 @@ public sealed class LimitsAndProbesTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task Logins_and_refusals_get_access_lines_from_templates_with_the_player_and_reason_and_never_a_token_or_secret()
+    {
+        var log = new CapturedLog();
+        await using var server = await StartAsync("""{ "RateLimits": { "LoginBurst": 4, "LoginsPerMinute": 1 } }""", log);
+        using var http = new HttpClient { BaseAddress = new Uri(server.BaseUrl + "/") };
+        const string secret = "secret-of-the-logged-device", guess = "guess-of-another-device-x";
+
+        using var login = await PostLogin(http, ServerFixture.LoginBody("logged-player", deviceSecret: secret));
+        var reply = await ServerFixture.ReadJsonAsync(login);
+        var uid = reply.GetProperty("uid").GetInt32();
+        var token = reply.GetProperty("token").GetString()!;
+        var wrongToken = token[..^2] + (token.EndsWith("AA") ? "BB" : "AA");
+        var calls = new (string Path, string Body, string? Token, int Status)[]
+        {
+            ("auth/login", ServerFixture.LoginBody("logged-player", deviceSecret: guess), null, 401),
+            ("auth/login", ServerFixture.LoginBody("someone", "google"), null, 403),
+            ($"users/{uid}", """{"save_seq":5}""", token, 200),
+            ($"users/{uid}", """{"save_seq":4}""", token, 409),
+            ($"users/{uid}", """{"coin":"many"}""", token, 400),
+            ($"users/{uid}", """{"coin":1}""", wrongToken, 401),
+            // The fifth login of a burst of four.
+            ("auth/login", ServerFixture.LoginBody("logged-player", deviceSecret: secret), null, 200),
+            ("auth/login", ServerFixture.LoginBody("logged-player", deviceSecret: secret), null, 429),
+        };
+        foreach (var (path, body, bearer, status) in calls)
+        {
+            var request = new HttpRequestMessage(path.StartsWith("auth") ? HttpMethod.Post : HttpMethod.Put, path)
+            {
+                Content = new StringContent(body, Encoding.UTF8, "application/json"),
+            };
+            if (bearer is not null)
+                request.Headers.TryAddWithoutValidation("Authorization", "Bearer " + bearer);
+            using var response = await http.SendAsync(request);
+            Assert.True(status == (int)response.StatusCode, $"{path} {body}: {(int)response.StatusCode}");
+        }
+
+        var access = log.Lines.Where(l => l.Category == AccessLog.Category).ToList();
+        var player = $"route=/users/{{uid}} uid={uid} client=127.0.0.1";
+        foreach (var (level, head) in new[]
+        {
+            (LogLevel.Information, $"login uid={uid} new=True client=127.0.0.1"),
+            (LogLevel.Information, $"login uid={uid} new=False client=127.0.0.1"),
+            (LogLevel.Warning, "refused status=401 reason=device_secret_mismatch route=/auth/login client=127.0.0.1"),
+            (LogLevel.Warning, "refused status=403 reason=provider_not_supported route=/auth/login client=127.0.0.1"),
+            (LogLevel.Information, "refused status=409 reason=stale_save " + player),
+            (LogLevel.Information, "refused status=400 reason=bad_request " + player),
+            (LogLevel.Warning, "refused status=401 reason=unauthorized " + player),
+            (LogLevel.Warning, "refused status=429 reason=too_many_requests route=/auth/login client=127.0.0.1"),
+        })
+            Assert.Single(access, l => l.Level == level && l.Text.Split(": ")[0] == head);
+        Assert.Equal(8, access.Count);
+        Assert.Contains(access, l => l.Text.EndsWith(": \"coin\" must be a whole number within the 32-bit range."));
+
+        // Structured: the player id and the reason are properties, the text comes from a template.
+        var opened = access.First(l => l.Text.StartsWith("login "));
+        Assert.Equal(uid, opened.Properties["Uid"]);
+        Assert.Equal("login uid={Uid} new={IsNew} client={Client}", opened.Properties["{OriginalFormat}"]);
+        var stranger = access.Single(l => l.Text.Contains("reason=unauthorized"));
+        Assert.Equal((uid, "unauthorized", 401), (stranger.Properties["Uid"], stranger.Properties["Reason"], stranger.Properties["Status"]));
+
+        Assert.All(log.Lines, l =>
+        {
+            foreach (var hidden in new[] { token, wrongToken, secret, guess })
+            {
+                Assert.DoesNotContain(hidden, l.Text);
+                Assert.DoesNotContain(l.Properties.Values, v => v?.ToString()?.Contains(hidden) == true);
+            }
+        });
+    }
+
+    [Fact]
     public async Task Health_answers_while_readiness_follows_the_database()
     {
         await using var good = await StartAsync();
@@ -122,24 +192,6 @@ public sealed class LimitsAndProbesTests : IAsyncLifetime
             Assert.Equal(200, (int)live.StatusCode);
             Assert.Equal(ready, (int)readiness.StatusCode);
             Assert.DoesNotContain(FailingStore.Secret, await readiness.Content.ReadAsStringAsync());
-        }
-    }
-
-    /// <summary>Keeps every log line with its category.</summary>
-    private sealed class CapturedLog : ILoggerProvider
-    {
-        public ConcurrentQueue<(string Category, string Text)> Lines { get; } = new();
-
-        public ILogger CreateLogger(string categoryName) => new Logger(categoryName, Lines);
-
-        public void Dispose() { }
-
-        private sealed class Logger(string category, ConcurrentQueue<(string, string)> lines) : ILogger
-        {
-            public IDisposable? BeginScope<TState>(TState state) where TState : notnull => null;
-            public bool IsEnabled(LogLevel logLevel) => true;
-            public void Log<TState>(LogLevel logLevel, EventId eventId, TState state, Exception? exception, Func<TState, Exception?, string> formatter) =>
-                lines.Enqueue((category, formatter(state, exception) + (exception is null ? "" : " " + exception)));
         }
     }
 }

@@ -18,6 +18,9 @@ public sealed class ServerFixture : IAsyncLifetime
     private int _nextPlayer;
 
     public HttpClient Http { get; private set; } = null!;
+
+    /// <summary>The running server, for what a test reads from its services.</summary>
+    internal RunningGameServer Server => _server!;
     public string DbPath => Path.Combine(_folder, "server.db");
 
     public async Task InitializeAsync()
@@ -35,7 +38,9 @@ public sealed class ServerFixture : IAsyncLifetime
                 "Banner": [ { "seq": 7, "apply": 1, "target": 2, "ab_test": "B", "rdate": "2026-01-01" } ]
               },
               "CdnFolder": "files",
-              "MaxBodyBytes": 65536
+              "MaxBodyBytes": 65536,
+              // Every test logs in from loopback; the limits' own tests run servers of their own.
+              "RateLimits": { "LoginBurst": 0, "NewPlayerBurst": 0 }
             }
             """);
         _server = await GameServerHost.StartAsync(new GameServerOptions { DbPath = DbPath, SettingsPath = settings });

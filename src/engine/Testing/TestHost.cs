@@ -16,7 +16,17 @@ public sealed partial class TestHost : IDisposable
     public TestHost(bool throwOnException = true)
     {
         _host = new EngineHost(throwOnException);
+        Sink = SinkFactory?.Invoke(this);
     }
+
+    /// <summary>
+    /// Gives each new host its <see cref="Sink"/>; null gives none. Process-wide on purpose: a test
+    /// assembly chooses once, before its first host, whether its scenarios are watched.
+    /// </summary>
+    public static Func<TestHost, IFrameSink?>? SinkFactory { get; set; }
+
+    /// <summary>Told about every stepped frame and the host's end; null when nobody watches.</summary>
+    public IFrameSink? Sink { get; set; }
 
     public EngineHost Host => _host;
 
@@ -39,6 +49,7 @@ public sealed partial class TestHost : IDisposable
             _events.Fill(_input);
             _host.Step(EngineHost.FixedStep, _input);
             _input.TypedChars.Clear();
+            Sink?.Stepped(this);
         }
         return this;
     }
@@ -46,7 +57,10 @@ public sealed partial class TestHost : IDisposable
     /// <summary>Steps whole frames until at least <paramref name="seconds"/> of real time have passed.</summary>
     public TestHost StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / EngineHost.FixedStep - 1e-3f));
 
-    /// <summary>Steps until the condition holds; false when it did not within <paramref name="maxFrames"/>.</summary>
+    /// <summary>
+    /// Steps until the condition holds; false when it did not within <paramref name="maxFrames"/>.
+    /// For waits that must succeed, the named form says what did not happen.
+    /// </summary>
     public bool StepUntil(Func<bool> condition, int maxFrames = 6000)
     {
         for (int i = 0; i < maxFrames; i++)
@@ -55,6 +69,18 @@ public sealed partial class TestHost : IDisposable
             Step();
         }
         return condition();
+    }
+
+    /// <summary>
+    /// Steps until the condition holds; after <paramref name="maxFrames"/> frames without it, throws
+    /// "'<paramref name="what"/>' did not happen within N frames", with <paramref name="state"/>'s
+    /// text after it when given.
+    /// </summary>
+    /// <param name="what">The awaited event as a player would see it: "the lobby opens".</param>
+    public TestHost StepUntil(string what, Func<bool> condition, int maxFrames = 6000, Func<string>? state = null)
+    {
+        if (!StepUntil(condition, maxFrames)) throw new StepUntilTimeoutException(what, maxFrames, state?.Invoke());
+        return this;
     }
 
     /// <summary>The key goes down before the next frame (a window event).</summary>
@@ -120,5 +146,15 @@ public sealed partial class TestHost : IDisposable
         return PointerUp();
     }
 
-    public void Dispose() => _host.Dispose();
+    public void Dispose()
+    {
+        try
+        {
+            Sink?.Closed(this);
+        }
+        finally
+        {
+            _host.Dispose();
+        }
+    }
 }

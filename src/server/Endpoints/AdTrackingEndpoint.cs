@@ -1,4 +1,6 @@
+using Microsoft.AspNetCore.Http.HttpResults;
 using Vaelrune.Server.Http;
+using Vaelrune.Server.Protocol;
 using Vaelrune.Server.Settings;
 using Vaelrune.Server.Storage;
 
@@ -7,13 +9,10 @@ namespace Vaelrune.Server.Endpoints;
 /// <summary>"users/set_ad_tracking/{uid}": appends one advertising tracking event.</summary>
 internal static class AdTrackingEndpoint
 {
-    public static async Task<IResult> Handle(
-        HttpContext ctx, string uid, IPlayerStore store, ServerSettings settings, TimeProvider clock)
+    public static async Task<Results<Ok<ResponseTracked>, BodyRefusal, BadRequestReply>> Handle(
+        HttpContext ctx, IPlayerStore store, ServerSettings settings, TimeProvider clock)
     {
-        var player = await PlayerAuthorizer.AuthorizeAsync(ctx, uid, store);
-        if (player is null)
-            return ErrorReplies.Unauthorized();
-
+        var player = SignedInPlayer.Of(ctx);
         var (doc, error) = await BodyReader.ReadObjectAsync(ctx, settings.MaxBodyBytes);
         if (error is not null)
             return error;
@@ -29,8 +28,8 @@ internal static class AdTrackingEndpoint
                 return ErrorReplies.BadRequest("\"event_name\" is required.");
 
             var now = clock.GetUtcNow().ToUnixTimeSeconds();
-            await store.AddAdTrackingAsync(player.Value, new AdTrackingEvent(type!, name, value!, now), ctx.RequestAborted);
-            return Results.Json(new { uid = player.Value }, ServerJson.Options);
+            await store.AddAdTrackingAsync(player.Uid, new AdTrackingEvent(type!, name, value!, now), ctx.RequestAborted);
+            return TypedResults.Ok(new ResponseTracked { Uid = player.Uid });
         }
     }
 }

@@ -1,4 +1,5 @@
 using Microsoft.AspNetCore.Http.Features;
+using Microsoft.AspNetCore.Http.HttpResults;
 using Vaelrune.Server.Http;
 using Vaelrune.Server.Protocol;
 using Vaelrune.Server.Settings;
@@ -8,7 +9,7 @@ namespace Vaelrune.Server.Endpoints;
 /// <summary>The age-policy form: "studio_id" and "app_id" in, the policy of the settings out.</summary>
 internal static class AgePolicyEndpoint
 {
-    public static async Task<IResult> Handle(HttpContext ctx, ServerSettings settings)
+    public static async Task<Results<Ok<ResultData>, BadRequestReply, TooLargeReply>> Handle(HttpContext ctx, ServerSettings settings)
     {
         var request = ctx.Request;
         if (request.ContentLength > settings.MaxBodyBytes)
@@ -42,13 +43,13 @@ internal static class AgePolicyEndpoint
 
         var policy = settings.AgePolicy;
         var on = policy.Enabled ? 1 : 0;
-        return Results.Json(new ResultData
+        return TypedResults.Ok(new ResultData
         {
             Id = policy.Id,
             AppName = policy.AppName,
             PopupOnAndroid = on,
             PopupOnIos = on,
             AllowedUserAge = policy.AllowedAge,
-        }, ServerJson.Options);
+        });
     }
 }

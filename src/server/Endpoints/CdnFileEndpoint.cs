@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Microsoft.AspNetCore.Http.HttpResults;
 using Vaelrune.Server.Http;
 using Vaelrune.Server.Settings;
 
@@ -16,7 +17,7 @@ internal static partial class CdnFileEndpoint
     [GeneratedRegex("^-spec-[0-9]{1,9}\\.json$")]
     private static partial Regex FileSuffixPattern();
 
-    public static IResult Handle(string project, string file, ServerSettings settings)
+    public static Results<PhysicalFileHttpResult, NotFoundReply> Handle(string project, string file, ServerSettings settings)
     {
         if (!ProjectIdPattern().IsMatch(project)
             || !file.StartsWith(project, StringComparison.Ordinal)
@@ -26,6 +27,7 @@ internal static partial class CdnFileEndpoint
         var path = Path.Combine(settings.CdnFolder, project, file);
         if (!File.Exists(path))
             return ErrorReplies.NotFound();
-        return Results.File(path, "application/json");
+        // The settings loader made the folder absolute.
+        return TypedResults.PhysicalFile(path, "application/json");
     }
 }

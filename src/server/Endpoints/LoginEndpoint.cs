@@ -1,3 +1,4 @@
+using Microsoft.AspNetCore.Http.HttpResults;
 using Vaelrune.Server.Http;
 using Vaelrune.Server.Protocol;
 using Vaelrune.Server.Security;
@@ -9,8 +10,8 @@ namespace Vaelrune.Server.Endpoints;
 /// <summary>"auth/login": finds or creates the player, opens a new session and returns the record.</summary>
 internal static class LoginEndpoint
 {
-    public static async Task<IResult> Handle(HttpContext ctx, IPlayerStore store, ServerSettings settings, TimeProvider clock,
-        NewPlayerLimiter newPlayers)
+    public static async Task<Results<Ok<ResponseAuth>, BodyRefusal, BadRequestReply, ForbiddenReply, UnauthorizedReply, TooManyRequestsReply>> Handle(
+        HttpContext ctx, IPlayerStore store, ServerSettings settings, TimeProvider clock, NewPlayerLimiter newPlayers, AccessLog log)
     {
         var (doc, error) = await BodyReader.ReadObjectAsync(ctx, settings.MaxBodyBytes);
         if (error is not null)
@@ -23,9 +24,7 @@ internal static class LoginEndpoint
             // Only a guest proves itself here (by its device secret); a sign-in service's account
             // needs that service's proof, which no desktop build has.
             if (identity.AuthType != "guest")
-                return ErrorReplies.Error(StatusCodes.Status403Forbidden, "provider_not_supported",
-                    $"Accounts of the sign-in service \"{identity.AuthType}\" need that service's proof of sign-in, " +
-                    "which this server cannot check; log in as a guest.");
+                return ErrorReplies.ProviderNotSupported(identity.AuthType);
 
             var token = SessionTokens.Create();
             var tokenHash = SessionTokens.Hash(token);
@@ -41,13 +40,13 @@ internal static class LoginEndpoint
                 outcome = await store.LoginAsync(identity, tokenHash, now.ToUnixTimeSeconds(), mayCreate: true, ctx.RequestAborted);
             }
             if (outcome.Status != LoginStatus.Opened)
-                return ErrorReplies.Error(StatusCodes.Status401Unauthorized, "device_secret_mismatch",
-                    "This player is bound to another device; the login needs that device's secret.");
+                return ErrorReplies.DeviceSecretMismatch();
+            log.LoginOpened(ctx, outcome.Player!.Uid, outcome.IsNew);
 
             var ads = settings.Ads;
             // The reply carries a session token: no cache may keep it.
             ctx.Response.Headers.CacheControl = "no-store";
-            return Results.Json(new ResponseAuth
+            return TypedResults.Ok(new ResponseAuth
             {
                 Uid = outcome.Player!.Uid,
                 IsNew = outcome.IsNew ? 1 : 0,
@@ -58,7 +57,7 @@ internal static class LoginEndpoint
                 Banner = ads.Banner,
                 Continuous = ads.Continuous,
                 Interstitial = ads.Interstitial,
-            }, ServerJson.Options);
+            });
         }
     }
 }

@@ -1,4 +1,6 @@
+using Microsoft.AspNetCore.Http.HttpResults;
 using Vaelrune.Server.Http;
+using Vaelrune.Server.Protocol;
 using Vaelrune.Server.Settings;
 using Vaelrune.Server.Storage;
 
@@ -7,13 +9,10 @@ namespace Vaelrune.Server.Endpoints;
 /// <summary>"users/{uid}": stores the fields of a player save or history save; a numbered player save older than the stored one is refused.</summary>
 internal static class UsersEndpoint
 {
-    public static async Task<IResult> Handle(
-        HttpContext ctx, string uid, IPlayerStore store, ServerSettings settings, TimeProvider clock)
+    public static async Task<Results<Ok<ResponseSaved>, BodyRefusal, BadRequestReply, StaleSaveReply, UnauthorizedReply>> Handle(
+        HttpContext ctx, IPlayerStore store, ServerSettings settings, TimeProvider clock)
     {
-        var player = await PlayerAuthorizer.AuthorizeAsync(ctx, uid, store);
-        if (player is null)
-            return ErrorReplies.Unauthorized();
-
+        var player = SignedInPlayer.Of(ctx);
         var (doc, error) = await BodyReader.ReadObjectAsync(ctx, settings.MaxBodyBytes);
         if (error is not null)
             return error;
@@ -23,12 +22,13 @@ internal static class UsersEndpoint
             if (update is null)
                 return ErrorReplies.BadRequest(message!);
             var now = clock.GetUtcNow().ToUnixTimeSeconds();
-            var outcome = await store.UpdateAsync(player.Value, update, now, ctx.RequestAborted);
+            var outcome = await store.UpdateAsync(player.Uid, update, now, ctx.RequestAborted);
+            // Gone since its session was checked.
             if (outcome.Status == UpdateStatus.NoPlayer)
                 return ErrorReplies.Unauthorized();
             if (outcome.Status == UpdateStatus.Stale)
                 return ErrorReplies.StaleSave(update.SaveSequence ?? 0, outcome.StoredSequence);
-            return Results.Json(new { uid = player.Value, updated = now }, ServerJson.Options);
+            return TypedResults.Ok(new ResponseSaved { Uid = player.Uid, Updated = now });
         }
     }
 }

@@ -1,4 +1,4 @@
-using Vaelrune.Server.Http;
+using Microsoft.AspNetCore.Http.HttpResults;
 using Vaelrune.Server.Protocol;
 using Vaelrune.Server.Settings;
 
@@ -9,10 +9,10 @@ internal static class VersionEndpoint
 {
     // The client does not escape its query values, so the query is not trusted to parse;
     // the reply is the same for every client, so nothing in it is needed.
-    public static IResult Handle(ServerSettings settings) => Results.Json(new ResponseVersion
+    public static Ok<ResponseVersion> Handle(ServerSettings settings) => TypedResults.Ok(new ResponseVersion
     {
         SpecVersion = settings.Version.SpecVersion,
         Status = settings.Version.Status,
         MaxVersion = settings.Version.MaxVersion,
-    }, ServerJson.Options);
+    });
 }

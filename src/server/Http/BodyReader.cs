@@ -12,7 +12,7 @@ public static class BodyReader
     /// The body as a JSON object, or the error reply to send instead (not declared as JSON,
     /// oversized, unreadable, not UTF-8, not JSON, not an object, or holding text no database keeps).
     /// </summary>
-    public static async Task<(JsonDocument? Document, IResult? Error)> ReadObjectAsync(HttpContext ctx, int limit)
+    public static async Task<(JsonDocument? Document, BodyRefusal? Error)> ReadObjectAsync(HttpContext ctx, int limit)
     {
         // JSON only: a web page can send text/plain or a form to any site without asking first.
         if (!IsJson(ctx.Request.ContentType))
@@ -93,7 +93,7 @@ public static class BodyReader
     }
 
     /// <summary>The raw body, at most <paramref name="limit"/> bytes, or the error reply.</summary>
-    public static async Task<(ReadOnlyMemory<byte> Bytes, IResult? Error)> ReadBytesAsync(HttpContext ctx, int limit)
+    public static async Task<(ReadOnlyMemory<byte> Bytes, BodyRefusal? Error)> ReadBytesAsync(HttpContext ctx, int limit)
     {
         var length = ctx.Request.ContentLength;
         if (length > limit)

@@ -19,7 +19,14 @@ internal static class ClientRateLimits
         services.AddRateLimiter(o =>
         {
             o.AddPolicy(LoginPolicy, ctx => Partition(ClientAddress.Key(ctx), limits.LoginBurst, limits.LoginsPerMinute, TimeSpan.FromMinutes(1)));
-            o.OnRejected = (rejected, _) => new ValueTask(Reject(rejected.HttpContext, rejected.Lease).ExecuteAsync(rejected.HttpContext));
+            o.OnRejected = (rejected, _) =>
+            {
+                // Refused before any endpoint ran, so outside the refusal filter: logged here.
+                var ctx = rejected.HttpContext;
+                var reply = Reject(ctx, rejected.Lease);
+                ctx.RequestServices.GetRequiredService<AccessLog>().Refused(ctx, reply);
+                return new ValueTask(reply.ExecuteAsync(ctx));
+            };
         });
         services.AddSingleton(new NewPlayerLimiter(limits));
     }
@@ -38,12 +45,11 @@ internal static class ClientRateLimits
             });
 
     /// <summary>429 with the wait the lease names (at least one second).</summary>
-    public static IResult Reject(HttpContext ctx, RateLimitLease lease)
+    public static TooManyRequestsReply Reject(HttpContext ctx, RateLimitLease lease)
     {
         var seconds = lease.TryGetMetadata(MetadataName.RetryAfter, out var wait) ? Math.Max(1, (int)Math.Ceiling(wait.TotalSeconds)) : 60;
         ctx.Response.Headers.RetryAfter = seconds.ToString(CultureInfo.InvariantCulture);
-        return ErrorReplies.Error(StatusCodes.Status429TooManyRequests, "too_many_requests",
-            $"Too many requests from this address; try again in {seconds} s.");
+        return ErrorReplies.TooManyRequests(seconds);
     }
 }
 

@@ -8,33 +8,40 @@ namespace Vaelrune.Server.Http;
 /// </summary>
 public static class ErrorReplies
 {
-    /// <summary>An error envelope with the given code.</summary>
-    public static IResult Error(int code, string name, string message) =>
-        Results.Json(Envelope(code, name, message), ServerJson.Options, statusCode: code);
-
     /// <summary>The envelope object itself, for writers outside an endpoint.</summary>
     public static ResponseError Envelope(int code, string name, string message) =>
         new() { Error = new ResponseErrorDetail { Code = code, Name = name, Message = message } };
 
-    public static IResult BadRequest(string message) => Error(StatusCodes.Status400BadRequest, "bad_request", message);
+    public static BadRequestReply BadRequest(string message) => new(message);
 
-    public static IResult Unauthorized() =>
-        Error(StatusCodes.Status401Unauthorized, "unauthorized", "A valid token of this player is required.");
+    public static UnauthorizedReply Unauthorized() => new("unauthorized", "A valid token of this player is required.");
 
-    public static IResult NotFound() => Error(StatusCodes.Status404NotFound, "not_found", "No such resource.");
+    /// <summary>A guest login without the secret of the device the guest is bound to.</summary>
+    public static UnauthorizedReply DeviceSecretMismatch() => new("device_secret_mismatch",
+        "This player is bound to another device; the login needs that device's secret.");
+
+    /// <summary>A login of a sign-in service's account, whose proof this server cannot check.</summary>
+    public static ForbiddenReply ProviderNotSupported(string authType) => new("provider_not_supported",
+        $"Accounts of the sign-in service \"{authType}\" need that service's proof of sign-in, " +
+        "which this server cannot check; log in as a guest.");
+
+    public static NotFoundReply NotFound() => new("No such resource.");
 
     /// <summary>Machine name of the refusal of a save older than the stored one.</summary>
     public const string StaleSaveName = "stale_save";
 
     /// <summary>A numbered save that is older than the one the server holds (409): the newer copy stays.</summary>
-    public static IResult StaleSave(int sent, int stored) =>
-        Error(StatusCodes.Status409Conflict, StaleSaveName, $"The save {sent} is older than the stored save {stored}; nothing was changed.");
+    public static StaleSaveReply StaleSave(int sent, int stored) =>
+        new($"The save {sent} is older than the stored save {stored}; nothing was changed.");
 
-    public static IResult TooLarge(int limit) =>
-        Error(StatusCodes.Status413PayloadTooLarge, "payload_too_large", $"The body is larger than {limit} bytes.");
+    public static TooLargeReply TooLarge(int limit) => new($"The body is larger than {limit} bytes.");
 
-    public static IResult UnsupportedMediaType() =>
-        Error(StatusCodes.Status415UnsupportedMediaType, "unsupported_media_type", "The body must be JSON (Content-Type: application/json).");
+    public static UnsupportedMediaTypeReply UnsupportedMediaType() =>
+        new("The body must be JSON (Content-Type: application/json).");
+
+    /// <summary>Too many requests from one address; the caller sets "Retry-After" to the same seconds.</summary>
+    public static TooManyRequestsReply TooManyRequests(int seconds) =>
+        new($"Too many requests from this address; try again in {seconds} s.");
 
     /// <summary>The machine name of an HTTP status for envelopes written after the fact.</summary>
     public static string NameOf(int status) => status switch

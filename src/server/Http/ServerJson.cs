@@ -13,4 +13,19 @@ public static class ServerJson
 
     /// <summary>Options for parsing bodies.</summary>
     public static JsonDocumentOptions DocumentOptions { get; } = new() { MaxDepth = MaxDepth };
+
+    /// <summary>
+    /// Gives the framework's reply options (those of <c>TypedResults.Ok</c>) the settings of
+    /// <see cref="Options"/> in place of its web defaults: no naming policy, so a key is always the
+    /// one its wire record names.
+    /// </summary>
+    public static void MatchReplies(JsonSerializerOptions framework)
+    {
+        framework.PropertyNamingPolicy = Options.PropertyNamingPolicy;
+        framework.DictionaryKeyPolicy = Options.DictionaryKeyPolicy;
+        framework.PropertyNameCaseInsensitive = Options.PropertyNameCaseInsensitive;
+        framework.NumberHandling = Options.NumberHandling;
+        framework.Encoder = Options.Encoder;
+        framework.DefaultIgnoreCondition = Options.DefaultIgnoreCondition;
+    }
 }

@@ -22,9 +22,9 @@ internal sealed class DevRig : IDisposable
     public void Start()
     {
         Rig.Launch(dev: true);
-        Assert.True(Rig.RunUntil(() => StartupRig.AgePopup() != null || StartupRig.InLobby(), 1200), "the game did not start");
+        Rig.RunUntil("the game starts", () => StartupRig.AgePopup() != null || StartupRig.InLobby(), 1200);
         if (StartupRig.AgePopup() != null) Host.Type("30").Tap(KeyCode.Return);
-        Assert.True(Rig.RunUntil(StartupRig.InLobby, 1200), "the game did not reach the lobby");
+        Rig.RunUntil("the lobby opens", StartupRig.InLobby, 1200);
     }
 
     public TestHost Host => Rig.Host!;
@@ -37,10 +37,10 @@ internal sealed class DevRig : IDisposable
         if (Scene != DevTools.MenuScene)
         {
             Host.Tap(KeyCode.F1);
-            Assert.True(Rig.RunUntil(() => Scene == DevTools.MenuScene, 30), "F1 did not open the tool menu");
+            Rig.RunUntil("F1 opens the tool menu", () => Scene == DevTools.MenuScene, 30);
         }
         Press("Btn" + screen);
-        Assert.True(Rig.RunUntil(() => Scene == screen, 30), screen + " did not open");
+        Rig.RunUntil($"{screen} opens", () => Scene == screen, 30);
         Rig.Run(2);
     }
 
@@ -68,7 +68,7 @@ internal sealed class DevRig : IDisposable
 
     public void WatchAd()
     {
-        Assert.True(Rig.RunUntil(() => AdManager.Instance._panel is { IsShowing: true }, 60), "no advertisement came up");
+        Rig.RunUntil("the advertisement comes up", () => AdManager.Instance._panel is { IsShowing: true }, 60);
         Rig.Run((int)MathF.Ceiling(AdPanel.WatchSeconds / EngineHost.FixedStep) + 1);
         Press("BtnAdClose");
     }

@@ -19,7 +19,7 @@ public class DevToolsTests
     {
         using var rig = new StartupRig(StartupRig.Settings(agePolicy: false));
         rig.Launch();
-        Assert.True(rig.RunUntil(StartupRig.InLobby, 1200));
+        rig.RunUntil("the lobby opens", StartupRig.InLobby, 1200);
         rig.Host!.Tap(KeyCode.F1);
         rig.Run(5);
         Assert.True(StartupRig.InLobby());
@@ -35,13 +35,13 @@ public class DevToolsTests
         {
             dev.Open(scene);
             dev.Press("BtnBack");
-            Assert.True(dev.Rig.RunUntil(() => DevRig.Scene == DevTools.MenuScene, 30), scene + " did not go back to the menu");
+            dev.Rig.RunUntil($"{scene} goes back to the menu", () => DevRig.Scene == DevTools.MenuScene, 30);
         }
         dev.Open("Dev_Logs");
         dev.Host.Tap(KeyCode.Escape);
-        Assert.True(dev.Rig.RunUntil(() => DevRig.Scene == DevTools.MenuScene, 30), "Escape did not go back");
+        dev.Rig.RunUntil("Escape goes back to the menu", () => DevRig.Scene == DevTools.MenuScene, 30);
         dev.Press("BtnBack");
-        Assert.True(dev.Rig.RunUntil(StartupRig.InLobby, 300), "the menu did not go back to the lobby");
+        dev.Rig.RunUntil("the menu goes back to the lobby", StartupRig.InLobby, 300);
     }
 
     [Fact]
@@ -52,7 +52,7 @@ public class DevToolsTests
         var screen = DevRig.The<DevAdsScreen>();
         dev.Press("BtnRewarded");
         dev.WatchAd();
-        Assert.True(dev.Rig.RunUntil(() => screen._lastResult.Contains("Received"), 30), "the result never came: " + screen._lastResult);
+        dev.Rig.RunUntil("the test event is received", () => screen._lastResult.Contains("Received"), 30, state: () => screen._lastResult);
         Assert.Equal(1, UserHistoryData.Instance._adReward.complete_count);
         Assert.Contains("rewarded      1 / 1", DevRig.Output(screen._page));
 
@@ -70,14 +70,14 @@ public class DevToolsTests
 
         dev.Press("Btn_" + Util.JEWEL_PID_LIST[0]);
         dev.Press("BtnStoreCancel");
-        Assert.True(dev.Rig.RunUntil(() => screen._last is not null, 30));
+        dev.Rig.RunUntil("the cancelled purchase is reported", () => screen._last is not null, 30);
         var cancelled = screen._last!.Value;
         Assert.False(cancelled.Success);
         Assert.Equal(cancelled.Before, cancelled.After);
 
         dev.Press("Btn_" + Util.JEWEL_PID_LIST[0]);
         dev.Press("BtnStoreBuy");
-        Assert.True(dev.Rig.RunUntil(() => screen._last is { Success: true }, 30));
+        dev.Rig.RunUntil("the purchase succeeds", () => screen._last is { Success: true }, 30);
         var bought = screen._last!.Value;
         Assert.Equal(bought.Before.Jewel + Util.SHOP_JEWEL_CNT[0], bought.After.Jewel);
         Assert.True(bought.After.SaveVersion > bought.Before.SaveVersion, "no save was written");
@@ -118,11 +118,11 @@ public class DevToolsTests
         Assert.Contains("stored age:       30", output);
 
         dev.Press("BtnSignIn");
-        Assert.True(dev.Rig.RunUntil(() => screen._lastSignIn.StartsWith("signed in as player"), 120), screen._lastSignIn);
+        dev.Rig.RunUntil("the sign-in succeeds", () => screen._lastSignIn.StartsWith("signed in as player"), 120, state: () => screen._lastSignIn);
 
         dev.Press("BtnResetAge");
         dev.Rig.Launch(dev: true);
-        Assert.True(dev.Rig.RunUntil(() => StartupRig.AgePopup() != null, 1200), "the next start did not ask the age again");
+        dev.Rig.RunUntil("the next start asks the age again", () => StartupRig.AgePopup() != null, 1200);
     }
 
     [Fact]
@@ -172,7 +172,7 @@ public class DevToolsTests
         var screen = DevRig.The<DevShareScreen>();
         dev.TypeInto("ShareText", "wave 50 cleared");
         dev.Press("BtnShareShot");
-        Assert.True(dev.Rig.RunUntil(() => screen._lastResult != null, 30));
+        dev.Rig.RunUntil("the share is reported", () => screen._lastResult != null, 30);
         var result = screen._lastResult!;
         Assert.True(result.Success);
         Assert.Equal(Path.Combine(dev.Rig.Folder, StandInShare.FolderName), Path.GetDirectoryName(result.TextPath));
@@ -197,7 +197,7 @@ public class DevToolsTests
         dev.Press("BtnFwd2");
         Assert.Equal(held + 2f, player.time, 3);
         dev.Press("BtnPause");
-        Assert.True(dev.Rig.RunUntil(() => screen._finished > 0, (int)(player._duration * 60) + 10), "the clip never ended");
+        dev.Rig.RunUntil("the clip ends", () => screen._finished > 0, (int)(player._duration * 60) + 10);
         Assert.False(player.isPlaying);
         Assert.Equal(player._duration, player.time);
         dev.Rig.Run(30);

@@ -41,12 +41,12 @@ public class PracticeArenaTests
         var hero = battle._myUnit!;
         hero._hp = 1;
         hero.BeHit(new HitInfo { _damage = 10, _fontSize = 30 });
-        Assert.True(rig.RunUntil(() => !hero.IsDeath(), 240), "the hero did not get up");
+        rig.RunUntil("the hero gets up", () => !hero.IsDeath(), 240);
         Assert.Equal(1, PracticeSession.Falls);
         Assert.False(CvsBattle.instance!._continuePopup!.gameObject.activeSelf);
 
         Kill(rig, boss);
-        Assert.True(rig.RunUntil(() => battle._stageNo == 21, 600), "the wave after the boss did not come");
+        rig.RunUntil("the wave after the boss comes", () => battle._stageNo == 21, 600);
         Leave(rig);
 
         Assert.Equal(before, Figures.Read());
@@ -79,7 +79,7 @@ public class PracticeArenaTests
                 Kill(rig, boss);
                 int next = PracticeSetup.BossWave(b) + 1;
                 // What the boss leaves behind (the dark slime's splits) is beaten too before the wave moves on.
-                Assert.True(rig.RunUntil(() => MNBattle.instance!._stageNo == next, 900, KillAll), name + ": the wave after the boss did not come");
+                rig.RunUntil($"{name}: the wave after the boss comes", () => MNBattle.instance!._stageNo == next, 900, KillAll);
                 beaten.Add(name);
                 Leave(rig);
             }
@@ -106,15 +106,15 @@ public class PracticeArenaTests
     private static void Start(StartupRig rig)
     {
         rig.Launch();
-        Assert.True(rig.RunUntil(StartupRig.InLobby, 1200), "the game did not reach the lobby");
+        rig.RunUntil("the lobby opens", StartupRig.InLobby, 1200);
         var lobby = CvsLobby.instance!;
-        Assert.True(rig.RunUntil(() => lobby._goTouchLock == null || !lobby._goTouchLock.activeInHierarchy, 600), "the lobby stayed locked");
+        rig.RunUntil("the lobby unlocks", () => lobby._goTouchLock == null || !lobby._goTouchLock.activeInHierarchy, 600);
     }
 
     // The first choice of the run, open at once: practice asks no advertisement for it.
     private static void TakeFirstSkill(StartupRig rig)
     {
-        Assert.True(rig.RunUntil(() => SkillChoice.instance is { } c && c._skillBtn.Any(b => b.activeInHierarchy), 900), "no skill choice came");
+        rig.RunUntil("the skill choice comes", () => SkillChoice.instance is { } c && c._skillBtn.Any(b => b.activeInHierarchy), 900);
         var choice = SkillChoice.instance!;
         Assert.False(choice.IsAdOfferShown(), "practice asked for an advertisement");
         var card = choice._skillBtn.First(b => b.activeInHierarchy);
@@ -124,19 +124,18 @@ public class PracticeArenaTests
     private static UnitEntity WaitForBoss(StartupRig rig, string name)
     {
         UnitEntity? boss = null;
-        Assert.True(rig.RunUntil(() => (boss = MNBattle.instance!._enemyList.FirstOrDefault(e => e != null && e.name == name)) != null, 1800),
-            name + " did not come");
+        rig.RunUntil($"{name} comes", () => (boss = MNBattle.instance!._enemyList.FirstOrDefault(e => e != null && e.name == name)) != null, 1800);
         return boss!;
     }
 
     private static void Kill(StartupRig rig, UnitEntity boss)
     {
-        Assert.True(rig.RunUntil(() =>
+        rig.RunUntil($"{boss.name} is beaten", () =>
         {
             if (boss == null || boss.IsDeath()) return true;
             boss.BeHit(new HitInfo { _damage = boss._hp + 1, _fontSize = 30 });
             return false;
-        }, 600), boss.name + " could not be beaten");
+        }, 600);
     }
 
     private static void KillAll()
@@ -150,21 +149,20 @@ public class PracticeArenaTests
     private static void Leave(StartupRig rig)
     {
         // The boss's reward and a level-up's choice come first, as in any fight.
-        Assert.True(rig.RunUntil(() =>
+        rig.RunUntil("the pause button is uncovered", () =>
         {
             if (!PracticeSession.Active || Reachable(rig.Host!.FindControl("BtnPause"), out _)) return true;
             if (Reachable(rig.Host.FindControl("BtnRewardClose"), out var ok)) rig.Host.Click(ok);
             else if (SkillChoice.instance?._skillBtn.FirstOrDefault(b => b.activeInHierarchy) is { } card && Reachable(card, out var at)) rig.Host.Click(at);
             return false;
-        }, 900), "the pause button stayed covered by " + Cover(rig, "BtnPause"));
+        }, 900, state: () => "covered by " + Cover(rig, "BtnPause"));
         if (PracticeSession.Active)
         {
             Press(rig, "BtnPause");
             Press(rig, "BtnGiveUp");
         }
-        Assert.True(rig.RunUntil(() => !PracticeSession.Active && CvsLobby.instance is { } l && l.gameObject.activeInHierarchy
-            && (l._goTouchLock == null || !l._goTouchLock.activeInHierarchy) && Reachable(rig.Host!.FindControl("BtnPractice"), out _), 900),
-            "the practice fight did not end in the lobby");
+        rig.RunUntil("the practice fight ends in the lobby", () => !PracticeSession.Active && CvsLobby.instance is { } l && l.gameObject.activeInHierarchy
+            && (l._goTouchLock == null || !l._goTouchLock.activeInHierarchy) && Reachable(rig.Host!.FindControl("BtnPractice"), out _), 900);
     }
 
     // A start without the device's store takes the save from the server: it must be the one from before.
@@ -172,7 +170,7 @@ public class PracticeArenaTests
     {
         rig.ClearLocalStore();
         rig.Launch();
-        Assert.True(rig.RunUntil(StartupRig.InLobby, 1200));
+        rig.RunUntil("the lobby opens", StartupRig.InLobby, 1200);
         var after = Figures.Read();
         Assert.Equal((before.Jewel, before.Powder, before.Gems), (after.Jewel, after.Powder, after.Gems));
     }

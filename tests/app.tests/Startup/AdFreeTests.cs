@@ -29,12 +29,12 @@ public class AdFreeTests
                 + ""","Ads": { "Banner": [ { "seq": 1, "apply": 1 } ] } }""";
             using var rig = new StartupRig(settings);
             rig.Launch();
-            Assert.True(rig.RunUntil(StartupRig.InLobby));
+            rig.RunUntil("the lobby opens", StartupRig.InLobby);
             if (player == Player.BoughtBeforeThisStart)
             {
                 MNData.instance!.OnCommpletePaymentCallback(true, vaelrune.Util.AD_REMOVE);
                 rig.Launch();
-                Assert.True(rig.RunUntil(StartupRig.InLobby));
+                rig.RunUntil("the lobby opens again", StartupRig.InLobby);
             }
             else if (player != Player.Paying)
             {

@@ -12,14 +12,14 @@ public class KeyboardStartTests
         using var rig = new StartupRig(StartupRig.Settings(agePolicy: true));
         var host = rig.Launch();
         host.Input.PointerInside = false;
-        Assert.True(rig.RunUntil(() => StartupRig.AgePopup()?.isActiveAndEnabled == true));
+        rig.RunUntil("the age question shows", () => StartupRig.AgePopup()?.isActiveAndEnabled == true);
         // A key press brings the focus ring onto the popup's first control, the age field.
         host.Tap(KeyCode.DownArrow);
-        Assert.True(rig.RunUntil(() => vaelrune.FocusNavigator.instance!.Focused?.name == "InputAge", 30));
+        rig.RunUntil("the focus reaches the age field", () => vaelrune.FocusNavigator.instance!.Focused?.name == "InputAge", 30);
         // The field is open for typing as the question shows; Enter ends the entry and answers.
         host.Type("30");
         host.Tap(KeyCode.Return);
-        Assert.True(rig.RunUntil(StartupRig.InLobby));
+        rig.RunUntil("the lobby opens", StartupRig.InLobby);
         Assert.Equal(30, PlayerPrefs.GetInt(FamilyPolicyInfo.UserAgeKey, 0));
     }
 
@@ -30,7 +30,7 @@ public class KeyboardStartTests
         var host = rig.Launch();
         host.Input.PointerInside = false;
         host.Input.PadConnected = true;
-        Assert.True(rig.RunUntil(() => StartupRig.AgePopup()?.isActiveAndEnabled == true));
+        rig.RunUntil("the age question shows", () => StartupRig.AgePopup()?.isActiveAndEnabled == true);
         void Tap(GamepadButton b)
         {
             host.Input.PadButtons[(int)b] = true;
@@ -39,16 +39,16 @@ public class KeyboardStartTests
             rig.Run(1);
         }
         Tap(GamepadButton.DpadDown);
-        Assert.True(rig.RunUntil(() => vaelrune.FocusNavigator.instance!.Focused?.name == "InputAge", 30));
+        rig.RunUntil("the focus reaches the age field", () => vaelrune.FocusNavigator.instance!.Focused?.name == "InputAge", 30);
         // Right steps the number up: held, it repeats.
         host.Input.PadButtons[(int)GamepadButton.DpadRight] = true;
-        Assert.True(rig.RunUntil(() => StartupRig.AgePopup()!._inputAge!.text == "20", 600));
+        rig.RunUntil("the age field reads 20", () => StartupRig.AgePopup()!._inputAge!.text == "20", 600);
         host.Input.PadButtons[(int)GamepadButton.DpadRight] = false;
         rig.Run(1);
         Tap(GamepadButton.DpadDown);
         Assert.Equal("BtnAccept", vaelrune.FocusNavigator.instance!.Focused?.name);
         Tap(GamepadButton.FaceSouth);
-        Assert.True(rig.RunUntil(StartupRig.InLobby));
+        rig.RunUntil("the lobby opens", StartupRig.InLobby);
         Assert.Equal(20, PlayerPrefs.GetInt(FamilyPolicyInfo.UserAgeKey, 0));
     }
 }

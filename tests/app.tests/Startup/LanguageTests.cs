@@ -19,7 +19,7 @@ public class LanguageTests
         {
             using var rig = new StartupRig(StartupRig.Settings(agePolicy: true));
             rig.Launch();
-            Assert.True(rig.RunUntil(() => StartupRig.AgePopup()?.isActiveAndEnabled == true));
+            rig.RunUntil("the age question shows", () => StartupRig.AgePopup()?.isActiveAndEnabled == true);
             rig.Run(2);
             var labels = Engine.Object.FindObjectsOfType<TextLocalizer>()
                 .Select(l => (l._key, l.GetComponent<Engine.UI.Text>()!.text)).ToList();

@@ -19,7 +19,7 @@ internal static class Pressing
     /// <summary>Clicks the control named <paramref name="name"/> once it is reachable, waiting at most <paramref name="maxFrames"/> frames.</summary>
     public static void Press(StartupRig rig, string name, int maxFrames = 600)
     {
-        Assert.True(rig.RunUntil(() => Reachable(rig.Host!.FindControl(name), out _), maxFrames), name + " never became pressable");
+        rig.RunUntil($"{name} becomes pressable", () => Reachable(rig.Host!.FindControl(name), out _), maxFrames);
         rig.Host!.ClickControl(name);
     }
 
@@ -27,7 +27,7 @@ internal static class Pressing
     public static void Press(StartupRig rig, GameObject control, int maxFrames = 600)
     {
         var point = default(System.Numerics.Vector2);
-        Assert.True(rig.RunUntil(() => Reachable(control, out point), maxFrames), control.name + " never became pressable");
+        rig.RunUntil($"{control.name} becomes pressable", () => Reachable(control, out point), maxFrames);
         rig.Host!.Click(point);
     }
 }

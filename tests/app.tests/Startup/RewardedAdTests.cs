@@ -23,10 +23,10 @@ public class RewardedAdTests
     {
         using var rig = new StartupRig(StartupRig.Settings(agePolicy: false));
         rig.Launch();
-        Assert.True(rig.RunUntil(StartupRig.InLobby));
+        rig.RunUntil("the lobby opens", StartupRig.InLobby);
         WalkToFirstPortal(rig);
         Press(rig, "BtnBattle");
-        Assert.True(rig.RunUntil(() => SkillChoice.instance is { } c && c.IsAdOfferShown(), 900), "no advertisement offer at the first choice");
+        rig.RunUntil("the advertisement offer shows at the first choice", () => SkillChoice.instance is { } c && c.IsAdOfferShown(), 900);
         var choice = SkillChoice.instance!;
         var battle = MNBattle.instance!;
 
@@ -52,7 +52,7 @@ public class RewardedAdTests
         // On to the goblin before the boss wave, whose extra skill waits behind an advertisement.
         battle.lv = 13;
         battle._stageNo = 9;
-        Assert.True(rig.RunUntil(choice.IsGoblinOpen, 1200, KillEnemies), "the goblin did not come");
+        rig.RunUntil("the goblin comes", choice.IsGoblinOpen, 1200, KillEnemies);
         Assert.Equal(10, battle._stageNo);
         Assert.True(choice._goGoblinAdLock!.activeSelf);
         var lent = choice._tsGoblinAddSkill!;
@@ -68,16 +68,16 @@ public class RewardedAdTests
 
         // The hero dies; the continue advertisement revives it.
         var hero = battle._myUnit!;
-        Assert.True(rig.RunUntil(hero.IsDeath, 120, () =>
+        rig.RunUntil("the hero falls", hero.IsDeath, 120, () =>
         {
             if (hero.IsDeath()) return;
             hero._hp = 1;
             hero.BeHit(new HitInfo { _damage = 10, _fontSize = 30 });
-        }), "the hero could not be killed");
+        });
         var popup = CvsBattle.instance!._continuePopup!;
         Press(rig, "BtnContinueAds");
         Watch(rig);
-        Assert.True(rig.RunUntil(() => !popup.gameObject.activeSelf, Frames(PopupContinue.AdContinueDelay + 0.1f)));
+        rig.RunUntil("the continue popup closes", () => !popup.gameObject.activeSelf, Frames(PopupContinue.AdContinueDelay + 0.1f));
         Assert.Equal(1, popup.cnt);
         Assert.False(hero.IsDeath());
         Assert.Equal(hero._maxHp, hero._hp);
@@ -114,7 +114,7 @@ public class RewardedAdTests
     {
         var host = rig.Host!;
         var lobby = CvsLobby.instance!;
-        Assert.True(rig.RunUntil(() => lobby._goTouchLock == null || !lobby._goTouchLock.activeInHierarchy, 600), "the lobby stayed locked");
+        rig.RunUntil("the lobby unlocks", () => lobby._goTouchLock == null || !lobby._goTouchLock.activeInHierarchy, 600);
         bool there = rig.RunUntil(() =>
         {
             float dx = lobby._tsStagePosList[0]!.position.X - MNBattle.instance!._myUnit!.GetPosition().X;
@@ -139,7 +139,7 @@ public class RewardedAdTests
 
     private static AdPanel ShownPanel(StartupRig rig)
     {
-        Assert.True(rig.RunUntil(() => AdManager.Instance._panel is { IsShowing: true }, 60), "no advertisement came up");
+        rig.RunUntil("the advertisement comes up", () => AdManager.Instance._panel is { IsShowing: true }, 60);
         return AdManager.Instance._panel!;
     }
 

@@ -11,7 +11,7 @@ public class SaveRestoreTests
     {
         using var rig = new StartupRig(StartupRig.Settings(agePolicy: false));
         rig.Launch();
-        Assert.True(rig.RunUntil(StartupRig.InLobby));
+        rig.RunUntil("the lobby opens", StartupRig.InLobby);
         var data = MNData.instance!;
         int jewels = Save()._jewel + 777;
         int powder = Save()._powd + 4321;
@@ -25,7 +25,7 @@ public class SaveRestoreTests
 
         rig.ClearLocalStore();
         rig.Launch();
-        Assert.True(rig.RunUntil(StartupRig.InLobby));
+        rig.RunUntil("the lobby opens again", StartupRig.InLobby);
 
         Assert.False(UserData.Instance._isNewUser);
         Assert.Equal(jewels, Save()._jewel);

@@ -33,7 +33,7 @@ public class SaveRoadTests(Xunit.Abstractions.ITestOutputHelper output)
     {
         using var rig = new StartupRig(StartupRig.Settings(agePolicy: false));
         rig.Launch();
-        Assert.True(rig.RunUntil(StartupRig.InLobby));
+        rig.RunUntil("the lobby opens", StartupRig.InLobby);
         int rounds = PurchaseRounds;
         MNData.instance!.AddPowder(250 * rounds, false);
 
@@ -44,11 +44,11 @@ public class SaveRoadTests(Xunit.Abstractions.ITestOutputHelper output)
             int mostInFlight = 0;
             bool coalesced = false;
             // The price and the grant save in one frame; only one of them may be on the wire, the other waits for it.
-            Assert.True(rig.RunUntil(() => Souls() == souls + 1 && Settled(), eachFrame: () =>
+            rig.RunUntil("the soul is bought and saved", () => Souls() == souls + 1 && Settled(), eachFrame: () =>
             {
                 mostInFlight = Math.Max(mostInFlight, MainThread.InFlightCount);
                 coalesced |= UserData.Instance.UploadInFlight && UserData.Instance.UploadWaiting;
-            }));
+            });
             Assert.True(mostInFlight <= 1, $"{mostInFlight} requests in flight");
             Assert.True(coalesced);
             Assert.Equal(powder - 250, Save()._powd);
@@ -56,7 +56,7 @@ public class SaveRoadTests(Xunit.Abstractions.ITestOutputHelper output)
             // Every other restart comes back from the server's copy alone.
             if (round % 2 == 1) rig.ClearLocalStore();
             rig.Launch();
-            Assert.True(rig.RunUntil(() => StartupRig.InLobby() && Settled()));
+            rig.RunUntil("the lobby opens with the save settled", () => StartupRig.InLobby() && Settled());
             Assert.Equal((souls + 1, powder - 250), (Souls(), Save()._powd));
         }
         output.WriteLine($"purchase and restart: tried {rounds}, failed 0, lost 0");
@@ -67,10 +67,10 @@ public class SaveRoadTests(Xunit.Abstractions.ITestOutputHelper output)
     {
         using var rig = new StartupRig(StartupRig.Settings(agePolicy: false));
         rig.Launch();
-        Assert.True(rig.RunUntil(() => StartupRig.InLobby() && Settled()));
+        rig.RunUntil("the lobby opens with the save settled", () => StartupRig.InLobby() && Settled());
         MNData.instance!.AddJewel(777, false);
         MNData.instance.AddPowder(555, false);
-        Assert.True(rig.RunUntil(Settled));
+        rig.RunUntil("the save settles", Settled);
 
         rig.StopServer();
         MNData.instance.AddJewel(123, false);
@@ -80,13 +80,13 @@ public class SaveRoadTests(Xunit.Abstractions.ITestOutputHelper output)
 
         rig.StartServer();
         rig.Launch();
-        Assert.True(rig.RunUntil(() => StartupRig.InLobby() && Settled()));
+        rig.RunUntil("the lobby opens with the save settled", () => StartupRig.InLobby() && Settled());
         Assert.Equal((900, 600), (Save()._jewel, Save()._powd));
 
         // The server now holds it too.
         rig.ClearLocalStore();
         rig.Launch();
-        Assert.True(rig.RunUntil(StartupRig.InLobby));
+        rig.RunUntil("the lobby opens", StartupRig.InLobby);
         Assert.Equal((900, 600), (Save()._jewel, Save()._powd));
     }
 
@@ -99,11 +99,11 @@ public class SaveRoadTests(Xunit.Abstractions.ITestOutputHelper output)
     {
         using var rig = new StartupRig(StartupRig.Settings(agePolicy: false));
         rig.Launch();
-        Assert.True(rig.RunUntil(() => StartupRig.InLobby() && Settled()));
+        rig.RunUntil("the lobby opens with the save settled", () => StartupRig.InLobby() && Settled());
         MNData.instance!.AddJewel(310, false);
         MNData.instance.AddPowder(1500, false);
         OpenShop(rig).OnClickPowderBuySoul(2);
-        Assert.True(rig.RunUntil(() => Souls() == 5 && Settled()));
+        rig.RunUntil("five souls are saved", () => Souls() == 5 && Settled());
 
         if (loss == Loss.ServerDatabase)
         {
@@ -113,14 +113,14 @@ public class SaveRoadTests(Xunit.Abstractions.ITestOutputHelper output)
         }
         else rig.DeviceId = Guid.NewGuid().ToString("N");
         rig.Launch();
-        Assert.True(rig.RunUntil(() => StartupRig.InLobby() && Settled()));
+        rig.RunUntil("the lobby opens with the save settled", () => StartupRig.InLobby() && Settled());
         Assert.True(UserData.Instance._isNewUser);
         Assert.Equal((310, 0, 5), (Save()._jewel, Save()._powd, Souls()));
 
         // The new record now holds the device's progress.
         rig.ClearLocalStore();
         rig.Launch();
-        Assert.True(rig.RunUntil(StartupRig.InLobby));
+        rig.RunUntil("the lobby opens", StartupRig.InLobby);
         Assert.Equal((310, 0, 5), (Save()._jewel, Save()._powd, Souls()));
     }
 
@@ -129,7 +129,7 @@ public class SaveRoadTests(Xunit.Abstractions.ITestOutputHelper output)
     {
         using var rig = new StartupRig(StartupRig.Settings(agePolicy: false));
         rig.Launch();
-        Assert.True(rig.RunUntil(() => StartupRig.InLobby() && Settled()));
+        rig.RunUntil("the lobby opens with the save settled", () => StartupRig.InLobby() && Settled());
 
         rig.StopServer();
         MNData.instance!.AddJewel(42, false);
@@ -142,11 +142,11 @@ public class SaveRoadTests(Xunit.Abstractions.ITestOutputHelper output)
         Assert.Equal(2, UserData.Instance.UploadFailures);
 
         rig.StartServer();
-        Assert.True(rig.RunUntil(Settled, maxFrames: 60 * 5));
+        rig.RunUntil("the retried upload settles", Settled, maxFrames: 60 * 5);
         Assert.Equal(0, UserData.Instance.UploadFailures);
         rig.ClearLocalStore();
         rig.Launch();
-        Assert.True(rig.RunUntil(StartupRig.InLobby));
+        rig.RunUntil("the lobby opens", StartupRig.InLobby);
         Assert.Equal(42, Save()._jewel);
     }
 
@@ -155,7 +155,7 @@ public class SaveRoadTests(Xunit.Abstractions.ITestOutputHelper output)
     {
         using var rig = new StartupRig(StartupRig.Settings(agePolicy: false));
         rig.Launch();
-        Assert.True(rig.RunUntil(() => StartupRig.InLobby() && Settled()));
+        rig.RunUntil("the lobby opens with the save settled", () => StartupRig.InLobby() && Settled());
         // Another device of this player saves far ahead.
         var connector = GameServerConnector.Instance;
         using (var http = new HttpClient())
@@ -169,14 +169,14 @@ public class SaveRoadTests(Xunit.Abstractions.ITestOutputHelper output)
         }
 
         MNData.instance!.AddJewel(5, false);
-        Assert.True(rig.RunUntil(Settled));
+        rig.RunUntil("the refused upload settles", Settled);
         rig.Run(60 * 5);
 
         Assert.Equal(0, UserData.Instance.UploadFailures);
         Assert.True(Settled());
         // The newer save stays on the server and wins the next start.
         rig.Launch();
-        Assert.True(rig.RunUntil(StartupRig.InLobby));
+        rig.RunUntil("the lobby opens", StartupRig.InLobby);
         Assert.Equal(900, Save()._jewel);
     }
 
@@ -191,7 +191,7 @@ public class SaveRoadTests(Xunit.Abstractions.ITestOutputHelper output)
         File.WriteAllText(Path.Combine(rig.Folder, GameServerInfo.AssetName + ".json"), """{ "_requestTimeoutSeconds": 0.5 }""");
         rig.Launch();
 
-        Assert.True(rig.RunUntil(() => CvsLoading.instance != null && CvsLoading.instance._goNetworkError!.activeInHierarchy, maxFrames: 600));
+        rig.RunUntil("the network error panel shows", () => CvsLoading.instance != null && CvsLoading.instance._goNetworkError!.activeInHierarchy, maxFrames: 600);
         Assert.Equal(nameof(eScene.Intro), SceneManager.GetActiveScene().name);
     }
 
@@ -204,12 +204,12 @@ public class SaveRoadTests(Xunit.Abstractions.ITestOutputHelper output)
         rig.UserSettingsFolder = rig.Folder;
         File.WriteAllText(Path.Combine(rig.Folder, GameServerInfo.AssetName + ".json"), """{ "_requestTimeoutSeconds": 0.5 }""");
         rig.Launch();
-        Assert.True(rig.RunUntil(() => StartupRig.InLobby() && Settled()));
+        rig.RunUntil("the lobby opens with the save settled", () => StartupRig.InLobby() && Settled());
 
         GameServerInfo.Instance._serverAddress = "http://127.0.0.1:" + ((System.Net.IPEndPoint)silent.LocalEndpoint).Port;
         MNData.instance!.AddJewel(5, false);
 
-        Assert.True(rig.RunUntil(() => UserData.Instance.UploadFailures == 1, maxFrames: 30));
+        rig.RunUntil("the upload fails once", () => UserData.Instance.UploadFailures == 1, maxFrames: 30);
         Assert.False(UserData.Instance.UploadInFlight);
         Assert.True(UserData.Instance.UploadWaiting);
     }

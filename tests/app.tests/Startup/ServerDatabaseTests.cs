@@ -54,7 +54,7 @@ public class ServerDatabaseTests
     {
         using var rig = new StartupRig(StartupRig.Settings(agePolicy: false));
         rig.Launch();
-        Assert.True(rig.RunUntil(StartupRig.InLobby));
+        rig.RunUntil("the lobby opens", StartupRig.InLobby);
         MNData.instance!.AddJewel(310, false);
         rig.Run(5);
         // A start with a sound database keeps a backup of it.
@@ -70,7 +70,7 @@ public class ServerDatabaseTests
         Assert.Contains(warnings.Lines, l => l.Contains("server.db") && l.Contains("moved aside"));
         Assert.NotEmpty(Directory.EnumerateFileSystemEntries(rig.Folder, "server.db.damaged-*"));
         rig.Launch();
-        Assert.True(rig.RunUntil(StartupRig.InLobby));
+        rig.RunUntil("the lobby opens", StartupRig.InLobby);
         Assert.Equal(310, Save()._jewel);
         Assert.Equal(damage == Damage.BackupDamagedToo, UserData.Instance._isNewUser);
 
@@ -78,7 +78,7 @@ public class ServerDatabaseTests
         rig.Run(5);
         rig.ClearLocalStore();
         rig.Launch();
-        Assert.True(rig.RunUntil(StartupRig.InLobby));
+        rig.RunUntil("the lobby opens again", StartupRig.InLobby);
         Assert.Equal(310, Save()._jewel);
     }
 }

@@ -27,13 +27,12 @@ public class SettingsFileTests
         rig.Launch();
         if (files == Files.AllAddresses)
         {
-            Assert.True(rig.RunUntil(StartupRig.InLobby));
+            rig.RunUntil("the lobby opens", StartupRig.InLobby);
             Assert.True(GameServerConnector.Instance.GetUID() > 0);
             Assert.Empty(errors.Lines);
             return;
         }
-        Assert.True(rig.RunUntil(() => CvsLoading.instance != null && CvsLoading.instance._goNetworkError!.activeInHierarchy, 600),
-            "the start-up hung instead of showing the network error");
+        rig.RunUntil("the network error panel shows", () => CvsLoading.instance != null && CvsLoading.instance._goNetworkError!.activeInHierarchy, 600);
         Assert.Equal(0, MainThread.InFlightCount);
         Assert.Equal(nameof(eScene.Intro), SceneManager.GetActiveScene().name);
         // The error names the record's key and the file the player can put it in.

@@ -23,12 +23,12 @@ public class SettingsRestartTests
     {
         using var rig = new StartupRig(StartupRig.Settings(agePolicy: false));
         rig.Launch();
-        Assert.True(rig.RunUntil(StartupRig.InLobby));
+        rig.RunUntil("the lobby opens", StartupRig.InLobby);
         GameSettings.Change(ChangeEverything);
         var expected = SettingsFile.ToJson(GameSettings.Current).ToJsonString();
 
         rig.Launch();
-        Assert.True(rig.RunUntil(StartupRig.InLobby));
+        rig.RunUntil("the lobby opens again", StartupRig.InLobby);
         Assert.Equal(expected, SettingsFile.ToJson(GameSettings.Current).ToJsonString());
         // Applied where they act, from the first frame.
         Assert.Equal(0.7f, Time.gameSpeed, 3);
@@ -41,14 +41,14 @@ public class SettingsRestartTests
         rig.LanguageFlag = "JP";
         rig.FullScreenFlag = false;
         rig.Launch();
-        Assert.True(rig.RunUntil(StartupRig.InLobby));
+        rig.RunUntil("the lobby opens", StartupRig.InLobby);
         Assert.Equal(eLanguage.JP, MNLocalized.instance!.GetLanguage());
         Assert.False(DisplaySettings.FullScreen);
         GameSettings.Change(s => s.GameSpeed = 80);
         rig.LanguageFlag = null;
         rig.FullScreenFlag = null;
         rig.Launch();
-        Assert.True(rig.RunUntil(StartupRig.InLobby));
+        rig.RunUntil("the lobby opens again", StartupRig.InLobby);
         Assert.Equal(eLanguage.KR, MNLocalized.instance!.GetLanguage());
         Assert.True(DisplaySettings.FullScreen);
         Assert.Equal(80, GameSettings.Current.GameSpeed);
@@ -66,7 +66,7 @@ public class SettingsRestartTests
         try
         {
             rig.Launch();
-            Assert.True(rig.RunUntil(StartupRig.InLobby));
+            rig.RunUntil("the lobby opens", StartupRig.InLobby);
         }
         finally { Log.RemoveSink(sink); }
         Assert.Contains(warnings, w => w.Contains("settings.json is damaged"));

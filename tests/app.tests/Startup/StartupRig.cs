@@ -129,6 +129,12 @@ public sealed class StartupRig : IDisposable
         return condition();
     }
 
+    /// <summary>As the other form; fails naming <paramref name="what"/> (and <paramref name="state"/>) when the condition did not come.</summary>
+    public void RunUntil(string what, Func<bool> condition, int maxFrames = 1200, Action? eachFrame = null, Func<string>? state = null)
+    {
+        if (!RunUntil(condition, maxFrames, eachFrame)) throw new StepUntilTimeoutException(what, maxFrames, state?.Invoke());
+    }
+
     /// <summary>Steps <paramref name="frames"/> frames the same way.</summary>
     public void Run(int frames, Action? eachFrame = null)
     {

@@ -16,12 +16,12 @@ public class StartupSequenceTests
         using var rig = new StartupRig(StartupRig.Settings(agePolicy: true));
         var host = rig.Launch();
 
-        Assert.True(rig.RunUntil(() => StartupRig.AgePopup()?.isActiveAndEnabled == true));
+        rig.RunUntil("the age question shows", () => StartupRig.AgePopup()?.isActiveAndEnabled == true);
         Assert.Equal(nameof(eScene.Intro), SceneManager.GetActiveScene().name);
         host.ClickControl("InputAge").Step().Type("30").Step();
         host.ClickControl("BtnAccept");
 
-        Assert.True(rig.RunUntil(StartupRig.InLobby));
+        rig.RunUntil("the lobby opens", StartupRig.InLobby);
         Assert.Equal(30, PlayerPrefs.GetInt(FamilyPolicyInfo.UserAgeKey, 0));
         int uid = GameServerConnector.Instance.GetUID();
         Assert.True(uid > 0);
@@ -34,7 +34,7 @@ public class StartupSequenceTests
 
         rig.Launch();
         bool asked = false;
-        Assert.True(rig.RunUntil(StartupRig.InLobby, eachFrame: () => asked |= StartupRig.AgePopup() != null));
+        rig.RunUntil("the lobby opens", StartupRig.InLobby, eachFrame: () => asked |= StartupRig.AgePopup() != null);
         Assert.False(asked);
         Assert.Equal(uid, GameServerConnector.Instance.GetUID());
         Assert.False(UserData.Instance._isNewUser);
@@ -47,19 +47,19 @@ public class StartupSequenceTests
     {
         using var rig = new StartupRig(StartupRig.Settings(agePolicy: false));
         rig.Launch();
-        Assert.True(rig.RunUntil(StartupRig.InLobby));
+        rig.RunUntil("the lobby opens", StartupRig.InLobby);
         int uid = GameServerConnector.Instance.GetUID();
         var owner = rig.DeviceSecret;
 
         rig.DeviceSecret = "secret-of-a-device-that-copied-the-id";
         rig.Launch();
-        Assert.True(rig.RunUntil(() => CvsLoading.instance != null && CvsLoading.instance._goNetworkError!.activeInHierarchy));
+        rig.RunUntil("the network error panel shows", () => CvsLoading.instance != null && CvsLoading.instance._goNetworkError!.activeInHierarchy);
         Assert.False(StartupRig.InLobby());
         Assert.True(GameServerConnector.Instance.GetUID() <= 0);
 
         rig.DeviceSecret = owner;
         rig.Launch();
-        Assert.True(rig.RunUntil(StartupRig.InLobby));
+        rig.RunUntil("the lobby opens", StartupRig.InLobby);
         Assert.Equal(uid, GameServerConnector.Instance.GetUID());
     }
 
@@ -94,7 +94,7 @@ public class StartupSequenceTests
         using var rig = new StartupRig(StartupRig.Settings(agePolicy: false));
         rig.Launch();
         bool asked = false;
-        Assert.True(rig.RunUntil(StartupRig.InLobby, eachFrame: () => asked |= StartupRig.AgePopup() != null));
+        rig.RunUntil("the lobby opens", StartupRig.InLobby, eachFrame: () => asked |= StartupRig.AgePopup() != null);
         Assert.False(asked);
         Assert.False(FamilyPolicyInfo.Instance.EnabledFamilyPolicy);
         Assert.Equal("MA", FamilyPolicyInfo.Instance.UserAdRating);
@@ -122,7 +122,7 @@ public class StartupSequenceTests
 
         if (stop == Stop.UnderAge)
         {
-            Assert.True(rig.RunUntil(() => StartupRig.AgePopup()?.isActiveAndEnabled == true));
+            rig.RunUntil("the age question shows", () => StartupRig.AgePopup()?.isActiveAndEnabled == true);
             host.ClickControl("InputAge").Step().Type("12").Step();
             host.ClickControl("BtnAccept");
         }
@@ -158,7 +158,7 @@ public class StartupSequenceTests
     {
         using var rig = new StartupRig(StartupRig.Settings(agePolicy: false, maxVersion: GameClientVersion() + 1));
         var host = rig.Launch();
-        Assert.True(rig.RunUntil(() => Shown("BtnUpdate")));
+        rig.RunUntil("the update button shows", () => Shown("BtnUpdate"));
         var opened = new List<string>();
         var before = Application.UrlOpener;
         Application.UrlOpener = opened.Add;

@@ -25,7 +25,7 @@ public class BossDeathInRunTests
         Assert.Equal(100, hero._hp);
         Assert.Contains(boss, run.Battle._enemyList);
 
-        Assert.True(run.Host.StepUntil(() => boss == null, 60 * 5), "the boss was never removed");
+        run.Host.StepUntil("the boss is removed", () => boss == null, 60 * 5);
         Assert.Equal(100 + (int)(hero._maxHp * 0.5f), hero._hp);
         Assert.Empty(run.Battle._enemyList);
     }

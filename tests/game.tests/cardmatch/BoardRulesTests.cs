@@ -10,7 +10,7 @@ public class BoardRulesTests
     {
         using var host = CardMatchRig.Start(level: 2);
         var board = CvsGame.instance!;
-        Assert.True(host.StepUntil(() => board._openCardList.Count == 2 && !board.TouchLocked, 600));
+        host.StepUntil("two cards are open", () => board._openCardList.Count == 2 && !board.TouchLocked, 600);
         host.StepSeconds(0.5f);
         var bomb = CardMatchRig.Bomb();
         Assert.True(bomb._goBoomFront!.activeSelf);
@@ -32,7 +32,7 @@ public class BoardRulesTests
         using var host = CardMatchRig.Start(level: 2);
         var board = CvsGame.instance!;
         CardMatchRig.Tough();
-        Assert.True(host.StepUntil(() => board._openCardList.Count == 2 && !board.TouchLocked, 600));
+        host.StepUntil("two cards are open", () => board._openCardList.Count == 2 && !board.TouchLocked, 600);
         Assert.True(Tweens.IsTweening(CvsGame.CARD_OFF));
         var wanted = CardMatchRig.CardsOf(board._openCardList[0])[0];
 
@@ -107,7 +107,7 @@ public class BoardRulesTests
         using var host = CardMatchRig.Start(level: 10);
         var board = CvsGame.instance!;
         CardMatchRig.Tough();
-        Assert.True(host.StepUntil(() => board._cardEntityList.Exists(c => c.CardFrontActiveSelf()), 600));
+        host.StepUntil("a card turns face up", () => board._cardEntityList.Exists(c => c.CardFrontActiveSelf()), 600);
         Assert.True(board._cardEntityList.Count(c => c.CardFrontActiveSelf()) < 12, "a boss level revealed the whole board at once");
     }
 
@@ -124,7 +124,7 @@ public class BoardRulesTests
             for (int p = board._openCardList.Count; p > 0; p--) CardMatchRig.MatchPair(host);
             board._comboCnt = 0;
             board._fever!._point = 0;
-            Assert.True(host.StepUntil(() => board._correctCardList.Count == 0, 600));
+            host.StepUntil("the matched cards are cleared", () => board._correctCardList.Count == 0, 600);
         }
         CardMatchRig.UntilPicking(host);
         Assert.Equal(4, board._openCardList.Count);
@@ -168,11 +168,11 @@ public class BoardRulesTests
         fever._point = MNSpec.instance!._feverMax - 1;
         CardMatchRig.MatchPair(host);
         Assert.True(fever._isFeverTime);
-        Assert.True(host.StepUntil(() => !fever._isFeverTime, 60 * 12));
+        host.StepUntil("the fever ends", () => !fever._isFeverTime, 60 * 12);
         Assert.Equal(0, board._comboCnt);
 
         // The board closes, and 0.35 s later a normal turn starts.
-        Assert.True(host.StepUntil(() => board.TouchLocked, 120));
+        host.StepUntil("the board locks", () => board.TouchLocked, 120);
         CardMatchRig.UntilPicking(host);
         Assert.False(fever._isFeverTime);
         Assert.Equal(6, board._openCardList.Count);
@@ -183,7 +183,7 @@ public class BoardRulesTests
             board._comboCnt = 0;
             fever._point = 0;
         }
-        Assert.True(host.StepUntil(() => board._correctCardList.Count == 0, 600));
+        host.StepUntil("the matched cards are cleared", () => board._correctCardList.Count == 0, 600);
         CardMatchRig.UntilPicking(host);
         Assert.Equal(2, board._openCardList.Count);
     }
@@ -242,8 +242,8 @@ public class BoardRulesTests
                 board._fever!._point = 0;
             }
             Assert.True(board.TouchLocked);
-            Assert.True(host.StepUntil(() => board._turnEndFx!.gameObject.activeSelf, 300), $"turn {turn}: no turn end");
-            Assert.True(host.StepUntil(() => board._correctCardList.Count == 0, 300), $"turn {turn}: the next turn did not start");
+            host.StepUntil($"turn {turn}: the turn end shows", () => board._turnEndFx!.gameObject.activeSelf, 300);
+            host.StepUntil($"turn {turn}: the next turn starts", () => board._correctCardList.Count == 0, 300);
         }
         Assert.Equal([2, 3, 4, 5, 6, 2], wanted);
     }
@@ -310,7 +310,7 @@ public class BoardRulesTests
         Assert.Equal(pair[0].transform.position, board._imgTutoHand1!.transform.position);
         CardMatchRig.MatchPair(host);
         Assert.False(board._goTutoRoot.activeSelf);
-        Assert.True(host.StepUntil(() => board._turnEndFx!.gameObject.activeSelf, 300));
+        host.StepUntil("the turn end shows", () => board._turnEndFx!.gameObject.activeSelf, 300);
         CardMatchRig.UntilPicking(host);
         Assert.Equal(2, board._openCardList.Count);
     }

@@ -12,16 +12,16 @@ public class CardMatchEntryTests
         using var rig = new ScreenRig();
         rig.Host.StepSeconds(0.5f);
         rig.Host.ClickControl("BtnCardMatch");
-        Assert.True(rig.Host.StepUntil(() => rig.Host.FindControl("BtnStart") != null, 120), "no card lobby");
+        rig.Host.StepUntil("the card lobby opens", () => rig.Host.FindControl("BtnStart") != null, 120);
         rig.Host.StepSeconds(0.5f);
         rig.Host.ClickControl("BtnStart");
 
-        Assert.True(rig.Host.StepUntil(() => SceneManager.GetActiveScene().name == nameof(eScene.CardMatch) && MNGame.instance != null, 600));
-        Assert.True(rig.Host.StepUntil(() => CvsGame.instance != null && CvsGame.instance.isActiveAndEnabled && rig.Host.FindControl("BtnLobby") != null, 900));
-        Assert.True(rig.Host.StepUntil(() => SceneFx.instance!._cg == null || !SceneFx.instance._cg.gameObject.activeInHierarchy, 900), "the cover never lifted");
+        rig.Host.StepUntil("the card-match scene loads", () => SceneManager.GetActiveScene().name == nameof(eScene.CardMatch) && MNGame.instance != null, 600);
+        rig.Host.StepUntil("the card board opens", () => CvsGame.instance != null && CvsGame.instance.isActiveAndEnabled && rig.Host.FindControl("BtnLobby") != null, 900);
+        rig.Host.StepUntil("the cover lifts", () => SceneFx.instance!._cg == null || !SceneFx.instance._cg.gameObject.activeInHierarchy, 900);
         rig.Host.ClickControl("BtnLobby");
 
-        Assert.True(rig.Host.StepUntil(() => SceneManager.GetActiveScene().name == nameof(eScene.Lobby) && CvsLobby.instance != null, 600));
+        rig.Host.StepUntil("the lobby returns", () => SceneManager.GetActiveScene().name == nameof(eScene.Lobby) && CvsLobby.instance != null, 600);
         Assert.Equal(1f, Time.timeScale);
     }
 }

@@ -31,8 +31,8 @@ internal static class CardMatchRig
     /// <summary>Steps until the board's first reveal has closed and touches are free.</summary>
     public static void UntilPicking(TestHost host)
     {
-        Assert.True(host.StepUntil(() => CvsGame.instance!._openCardList.Count > 0 && !CvsGame.instance.TouchLocked
-            && !Engine.Tweening.Tweens.IsTweening(CvsGame.CARD_OFF), 600));
+        host.StepUntil("the board is ready for a touch", () => CvsGame.instance!._openCardList.Count > 0 && !CvsGame.instance.TouchLocked
+            && !Engine.Tweening.Tweens.IsTweening(CvsGame.CARD_OFF), 600);
     }
 
     public static List<CardEntity> CardsOf(eCard kind) => CvsGame.instance!._cardEntityList.FindAll(c => c._eCard == kind);

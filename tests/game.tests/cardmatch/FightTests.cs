@@ -42,13 +42,13 @@ public class FightTests
         var arrived = new Dictionary<Enemy, float>();
         float t = 0f;
         foreach (var e in walkers) e.Attack();
-        Assert.True(host.StepUntil(() =>
+        host.StepUntil("every enemy reaches the hero", () =>
         {
             foreach (var e in walkers)
                 if (e._state == eState.Attack && !struck.ContainsKey(e)) (struck[e], arrived[e]) = (e.transform.position, t);
             t += 1f / 60f;
             return struck.Count == walkers.Count;
-        }, 900), "not every enemy reached the hero");
+        }, 900);
         // Each keeps the pace of the walk to the shared strike point, so the places change no rhythm.
         foreach (var e in walkers)
             Assert.Equal(System.Numerics.Vector3.Distance(e._enemyPos, game._enemyAttackPos!.position) * 0.23f, arrived[e], 1);

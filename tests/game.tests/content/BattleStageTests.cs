@@ -149,8 +149,8 @@ public class BattleStageTests
         // Tough enough to live until it has struck back.
         enemy._hp = enemy._maxHp = 5000;
 
-        Assert.True(host.StepUntil(() => enemy._hp < enemy._maxHp && hero._hp < hero._maxHp, 60 * 12),
-            $"after 12 s: {enemyName} {enemy._hp}/{enemy._maxHp}, hero {hero._hp}/{hero._maxHp}");
+        host.StepUntil($"{enemyName} and the hero hurt each other", () => enemy._hp < enemy._maxHp && hero._hp < hero._maxHp, 60 * 12,
+            state: () => $"{enemyName} {enemy._hp}/{enemy._maxHp}, hero {hero._hp}/{hero._maxHp}");
     }
 
     private const string FxRigPlay = "Play";

@@ -17,7 +17,7 @@ public class FirstScreensTests
         host.LoadScene(nameof(eScene.Lobby));
         Assert.True(Camera.main != null);
 
-        Assert.True(host.StepUntil(() => SceneManager.GetActiveScene().name == "Lobby" && CvsLobby.instance != null, 900));
+        host.StepUntil("the lobby opens", () => SceneManager.GetActiveScene().name == "Lobby" && CvsLobby.instance != null, 900);
         host.StepSeconds(1.5f);
 
         Assert.Equal(stageTitle, CvsLobby.instance!._txtTitleStage!.text);
@@ -36,7 +36,7 @@ public class FirstScreensTests
         var sound = MGSound.instance;
         var res = MNRes.instance;
         manager!.MoveScene(eScene.Lobby);
-        Assert.True(host.StepUntil(() => SceneManager.GetActiveScene().name == "Lobby" && CvsLobby.instance != null, 900));
+        host.StepUntil("the lobby opens", () => SceneManager.GetActiveScene().name == "Lobby" && CvsLobby.instance != null, 900);
         host.StepSeconds(1.5f);
 
         Assert.Same(manager, Manager.instance);

@@ -16,7 +16,7 @@ public class AccessibilityInBattleTests : IDisposable
         GameSettings.Change(settings);
         rig.StartRun();
         rig.Host.ClickControl("BtnCancel");
-        Assert.True(rig.Host.StepUntil(() => rig.Battle._enemyList.Count > 0, 600), "no wave");
+        rig.Host.StepUntil("the wave starts", () => rig.Battle._enemyList.Count > 0, 600);
         return rig;
     }
 
@@ -31,8 +31,8 @@ public class AccessibilityInBattleTests : IDisposable
         battle.CreateEnemy2();
         var boss = Assert.Single(battle._enemyList.OfType<UnitBoss>());
         rig.Hero._maxHp = rig.Hero._hp = 10_000_000;
-        Assert.True(rig.Host.StepUntil(() => battle._stop, 600), "no boss entrance");
-        Assert.True(rig.Host.StepUntil(() => !battle._stop, 1200), "the entrance did not end");
+        rig.Host.StepUntil("the boss entrance starts", () => battle._stop, 600);
+        rig.Host.StepUntil("the boss entrance ends", () => !battle._stop, 1200);
         rig.Host.StepSeconds(1.5f);
         return boss;
     }
@@ -136,7 +136,7 @@ public class AccessibilityInBattleTests : IDisposable
             Engine.Random.InitState(7);
             battle.CreateEnemy();
             int frames = 0;
-            Assert.True(rig.Host.StepUntil(() => { frames++; return battle._enemyList.Count > 0; }, 600));
+            rig.Host.StepUntil("the wave starts", () => { frames++; return battle._enemyList.Count > 0; }, 600);
             var enemies = battle._enemyList.ToArray();
             var start = enemies.Select(e => e.GetPosition().X).ToArray();
             rig.Host.Step(20);
@@ -170,7 +170,7 @@ public class AccessibilityInBattleTests : IDisposable
         rig.Host.Step();
         battle._stageNo = 10;
         battle.CreateEnemy2();
-        Assert.True(rig.Host.StepUntil(() => battle._stop, 600));
+        rig.Host.StepUntil("the boss entrance starts", () => battle._stop, 600);
         rig.Host.Step();
         Assert.Equal(0.5f, Time.timeScale);
         Assert.Equal(0.25f * Time.unscaledDeltaTime, Time.deltaTime, 5);

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Testing;
 using Engine.UI;
 using vaelrune.Tests.Battle.Screen;
 
@@ -36,7 +37,7 @@ internal sealed class Hands(Engine.Testing.TestHost host, bool pad)
     public void Dash() => Tap(KeyCode.W, GamepadButton.FaceSouth);
 
     /// <summary>Holds right (D or the d-pad) until the condition holds.</summary>
-    public bool WalkRightUntil(Func<bool> done, int maxFrames = 1200)
+    public void WalkRightUntil(string what, Func<bool> done, int maxFrames = 1200)
     {
         if (pad) { Host.Input.PadConnected = true; Host.Input.PadButtons[(int)GamepadButton.DpadRight] = true; }
         else Host.Press(KeyCode.D);
@@ -44,7 +45,7 @@ internal sealed class Hands(Engine.Testing.TestHost host, bool pad)
         if (pad) Host.Input.PadButtons[(int)GamepadButton.DpadRight] = false;
         else Host.Release(KeyCode.D);
         Host.Step();
-        return ok;
+        if (!ok) throw new StepUntilTimeoutException(what, maxFrames);
     }
 
     public static GameObject? Focused => FocusNavigator.instance!.Focused;

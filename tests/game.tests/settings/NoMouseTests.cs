@@ -80,15 +80,15 @@ public class NoMouseTests : IDisposable
         for (int i = 0; i < 10 && Hands.Focused != null; i++) hands.Down();
         Assert.Null(Hands.Focused);
         var portal = rig.Lobby._tsStagePosList[0]!;
-        Assert.True(hands.WalkRightUntil(() => rig.Hero.GetPosition().X >= portal.position.X));
+        hands.WalkRightUntil("the hero reaches the portal", () => rig.Hero.GetPosition().X >= portal.position.X);
         host.Step(5);
         hands.Press("BtnBattle");
-        Assert.True(host.StepUntil(ScreenRig.AnySkillOffered, 900), "no skill choice");
+        host.StepUntil("the skill choice shows", ScreenRig.AnySkillOffered, 900);
         host.StepSeconds(0.5f);
         var hero = rig.Hero;
         var offered = SkillChoice.instance!._skillBtn.First(b => b.activeInHierarchy);
         hands.Press(offered.name);
-        Assert.True(host.StepUntil(() => rig.Battle._enemyList.Count > 0, 600), "no wave");
+        host.StepUntil("the wave starts", () => rig.Battle._enemyList.Count > 0, 600);
         hero._maxHp = hero._hp = 10_000_000;
         host.StepSeconds(2.5f);
         hands.Dash();
@@ -105,10 +105,10 @@ public class NoMouseTests : IDisposable
         Assert.Equal(0f, Time.timeScale);
         hands.Confirm();
         // The run's summary comes first; its Ok is taken with the keys too.
-        Assert.True(host.StepUntil(() => rig.SummaryShown, 60), "no run summary");
+        host.StepUntil("the run summary shows", () => rig.SummaryShown, 60);
         host.StepSeconds(0.3f);
         hands.Confirm();
-        Assert.True(host.StepUntil(() => CvsBattle.instance != null && CvsBattle.instance != screen && CvsBattle.instance.isActiveAndEnabled, 600), "no way back to the lobby");
+        host.StepUntil("the lobby returns", () => CvsBattle.instance != null && CvsBattle.instance != screen && CvsBattle.instance.isActiveAndEnabled, 600);
     }
 }
 

@@ -30,7 +30,7 @@ public class RebindInBattleTests : IDisposable
         using var rig = new ScreenRig();
         rig.StartRun();
         rig.Host.ClickControl("BtnCancel");
-        Assert.True(rig.Host.StepUntil(() => rig.Battle._enemyList.Count > 0, 600));
+        rig.Host.StepUntil("the wave starts", () => rig.Battle._enemyList.Count > 0, 600);
         var hero = rig.Hero;
         hero._maxHp = hero._hp = 10_000_000;
 

@@ -21,7 +21,7 @@ public class RunFlowTests
         rig.Host.ClickControl("BtnCancel");
         rig.Host.StepSeconds(0.6f);
         foreach (var enemy in rig.Battle._enemyList.ToArray()) enemy.BeHit(new HitInfo { _damage = enemy._hp + 1, _fontSize = 30 });
-        Assert.True(rig.Host.StepUntil(() => rig.Battle._stageNo == 2 && ScreenRig.AnySkillOffered(), 600), "no level-up choice after wave 1");
+        rig.Host.StepUntil("the level-up choice after wave 1 shows", () => rig.Battle._stageNo == 2 && ScreenRig.AnySkillOffered(), 600);
 
         var offered = SkillChoice.instance!._skillBtn.FindAll(b => b.activeInHierarchy).ConvertAll(b => (object)SkillCatalog.IdOf(b.name));
         var taken = SkillChoice.instance._skillBtn.Find(b => b.activeInHierarchy)!;

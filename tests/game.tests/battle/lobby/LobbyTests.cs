@@ -121,7 +121,7 @@ public class LobbyTests
         host.MovePointerTo("BtnRight").Step().PointerDown();
         host.Step();
         Assert.Equal(1, rig.Screen._joystick2!.GetDirection());
-        Assert.True(host.StepUntil(() => rig.Hero.GetPosition().X >= x, 1200), "the hero did not walk right");
+        host.StepUntil("the hero walks right", () => rig.Hero.GetPosition().X >= x, 1200);
         host.PointerUp().Step();
     }
 }

@@ -103,21 +103,20 @@ public class ContinueTests
     private static void Die(ScreenRig rig)
     {
         var hero = rig.Hero;
-        Assert.True(rig.Host.StepUntil(() =>
+        rig.Host.StepUntil("the hero falls", () =>
         {
             if (hero.IsDeath()) return true;
             hero._hp = 1;
             hero.BeHit(new HitInfo { _damage = 10, _fontSize = 30 });
             return hero.IsDeath();
-        }, 120), "the hero could not be killed");
+        }, 120);
         Assert.False(rig.Screen._continuePopup!.gameObject.activeSelf);
         rig.Host.StepSeconds(1.85f);
     }
 
     private static void ReturnsToLobby(ScreenRig rig, CvsBattle old)
     {
-        Assert.True(rig.StepToLobby(old),
-            "the battle scene was not reloaded");
+        rig.StepToLobby(old);
         rig.Host.Step(2);
         Assert.True(rig.Screen.IsLobbyShowing());
         Assert.Equal(1f, Time.timeScale);

@@ -85,7 +85,7 @@ public class RewardTests
         SceneManager.sceneLoaded += _ => loads++;
         rig.Host.Tap(KeyCode.Escape).Tap(KeyCode.Escape);
         rig.Host.StepSeconds(0.4f).Tap(KeyCode.Escape);
-        Assert.True(rig.Host.StepUntil(() => CvsBattle.instance != null && CvsBattle.instance != screen && CvsBattle.instance.isActiveAndEnabled, 400));
+        rig.Host.StepUntil("the lobby returns", () => CvsBattle.instance != null && CvsBattle.instance != screen && CvsBattle.instance.isActiveAndEnabled, 400);
         rig.Host.StepSeconds(3f);
         Assert.Equal(1, loads);
         Assert.True(rig.Screen.IsLobbyShowing());

@@ -115,7 +115,7 @@ public class BackKeyTests
         Assert.True(rig.SummaryShown, "no run summary before the lobby");
         rig.Host.ClickControl("BtnSummaryOk");
         Assert.Equal(1f, Time.timeScale);
-        Assert.True(rig.Host.StepUntil(() => CvsBattle.instance != null && CvsBattle.instance != screen && CvsBattle.instance.isActiveAndEnabled, 400));
+        rig.Host.StepUntil("the lobby returns", () => CvsBattle.instance != null && CvsBattle.instance != screen && CvsBattle.instance.isActiveAndEnabled, 400);
         Assert.Equal("Lobby", SceneManager.GetActiveScene().name);
         rig.Host.Step(2);
         Assert.True(rig.Screen.IsLobbyShowing());

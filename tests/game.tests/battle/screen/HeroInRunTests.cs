@@ -30,7 +30,7 @@ public class HeroInRunTests
         Assert.InRange(hero.GetPosition().X, left, right);
 
         // Its time over, the hero walks out.
-        Assert.True(run.Host.StepUntil(() => !cage.gameObject.activeInHierarchy, 60 * 4));
+        run.Host.StepUntil("the cage lets the hero out", () => !cage.gameObject.activeInHierarchy, 60 * 4);
         run.Host.Hold(KeyCode.A, 60);
         Assert.True(hero.GetPosition().X < left - 0.5f, "still held at " + hero.GetPosition().X);
     }
@@ -137,7 +137,7 @@ public class HeroInRunTests
         hero._hp = 100;
 
         // The hero's own shot makes the kill.
-        Assert.True(run.Host.StepUntil(() => enemy.IsDeath(), 60 * 5), "the hero never killed it");
+        run.Host.StepUntil("the hero kills the enemy", () => enemy.IsDeath(), 60 * 5);
         run.Host.Step();
         Assert.Equal(heals ? 100 + (int)(hero._maxHp * 0.03f) : 100, hero._hp);
     }

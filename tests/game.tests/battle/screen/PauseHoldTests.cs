@@ -26,7 +26,7 @@ public class PauseHoldTests
         run.Host.ClickControl("PopupBattleExit/Body/BtnContinue");
         Assert.Equal(1f, Time.timeScale);
         // The camera glides back on game time and then hands the battle back to the hero.
-        Assert.True(run.Host.StepUntil(() => !run.Battle._stop, 120));
+        run.Host.StepUntil("the battle resumes", () => !run.Battle._stop, 120);
     }
 
     [Fact]
@@ -34,13 +34,13 @@ public class PauseHoldTests
     {
         using var run = new RunRig();
         var hero = run.Hero;
-        Assert.True(run.Host.StepUntil(() =>
+        run.Host.StepUntil("the hero falls", () =>
         {
             if (hero.IsDeath()) return true;
             hero._hp = 1;
             hero.BeHit(new HitInfo { _damage = 10, _fontSize = 30 });
             return hero.IsDeath();
-        }, 120));
+        }, 120);
         run.Host.StepSeconds(1.85f);
         var offer = run.Screen._continuePopup!;
         Assert.True(offer.gameObject.activeSelf);

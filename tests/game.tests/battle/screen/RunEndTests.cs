@@ -18,7 +18,7 @@ public class RunEndTests
         run.Screen.OnClickPause();
         run.Host.StepSeconds(0.5f).ClickControl("BtnGiveUp");
         var old = run.Screen;
-        Assert.True(run.Scene.StepToLobby(old));
+        run.Scene.StepToLobby(old);
 
         var ended = Assert.Single(events.Named("GAME_ENDED"));
         Assert.Equal(7, ended["PLAYER_BEST_SCORE"]);
@@ -34,8 +34,7 @@ public class RunEndTests
         run.StartWave(50);
         run.Host.StepSeconds(4f);
         run.KillAll();
-        Assert.True(run.Host.StepUntil(() => run.Battle._stageNo == 51 && PopupReward.instance!.gameObject.activeInHierarchy, 600),
-            "no stage-clear reward");
+        run.Host.StepUntil("the stage-clear reward shows", () => run.Battle._stageNo == 51 && PopupReward.instance!.gameObject.activeInHierarchy, 600);
 
         run.Host.StepSeconds(1f).ClickControl("BtnRewardClose");
         run.Host.StepSeconds(1f);
@@ -63,7 +62,7 @@ public class RunEndTests
         screen.Host.ClickControl("BtnCancel");
         var old = screen.Screen;
         old.GoLobby();
-        Assert.True(screen.StepToLobby(old));
+        screen.StepToLobby(old);
         screen.Host.Step(3);
 
         Assert.Same(data, MNData.instance);
@@ -93,7 +92,7 @@ public class RunEndTests
 
         var old = run.Screen;
         old.GoLobby();
-        Assert.True(run.Scene.StepToLobby(old));
+        run.Scene.StepToLobby(old);
         run.Host.Step();
         Assert.Equal(shows, run.Screen._goPopupReview!.activeSelf);
     }

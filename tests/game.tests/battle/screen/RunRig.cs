@@ -17,7 +17,7 @@ internal sealed class RunRig : IDisposable
         Scene = new ScreenRig(prepare);
         Scene.StartRun(stage);
         Host.ClickControl("BtnCancel");
-        Assert.True(Host.StepUntil(() => Battle._enemyList.Count > 0, 120), "wave 1 did not start");
+        Host.StepUntil("wave 1 starts", () => Battle._enemyList.Count > 0, 120);
     }
 
     public Engine.Testing.TestHost Host => Scene.Host;
@@ -39,7 +39,7 @@ internal sealed class RunRig : IDisposable
         ClearField();
         Battle._stageNo = wave;
         Battle.CreateEnemy();
-        Assert.True(Host.StepUntil(() => Battle._enemyList.Count > 0, 60 * 5), "wave " + wave + " did not start");
+        Host.StepUntil($"wave {wave} starts", () => Battle._enemyList.Count > 0, 60 * 5);
     }
 
     /// <summary>Kills every enemy of the wave with one hit each.</summary>

@@ -65,7 +65,7 @@ public class RunStartTests
         Assert.Equal(3, rig.Battle._enemyList.Count);
 
         foreach (var enemy in rig.Battle._enemyList.ToArray()) enemy.BeHit(new HitInfo { _damage = enemy._hp + 1, _fontSize = 30 });
-        Assert.True(rig.Host.StepUntil(() => rig.Battle._stageNo == 2 && AnySkillOffered(), 600), "no level-up choice after wave 1");
+        rig.Host.StepUntil("the level-up choice after wave 1 shows", () => rig.Battle._stageNo == 2 && AnySkillOffered(), 600);
         Assert.Equal("LV 2", TextOf(rig.Screen._txtLv));
         Assert.Equal(0f, rig.Screen._sldExp!.value);
 

@@ -39,7 +39,7 @@ internal sealed class ScreenRig : IDisposable
         vaelrune.content.stages.RunContent.RegisterAll();
         prepare?.Invoke();
         Host.LoadScene(scene);
-        Assert.True(Host.StepUntil(() => Screen != null && Screen.isActiveAndEnabled, 120), "the battle screen did not open");
+        Host.StepUntil("the battle screen opens", () => Screen != null && Screen.isActiveAndEnabled, 120);
         Host.Step(2);
     }
 
@@ -65,7 +65,7 @@ internal sealed class ScreenRig : IDisposable
     {
         StandAtPortal(stage);
         Host.ClickControl("BtnBattle");
-        Assert.True(Host.StepUntil(() => SkillChoice.instance != null && SkillChoice.instance.IsAdOfferShown() || AnySkillOffered(), 600), "no first choice");
+        Host.StepUntil("the first skill choice shows", () => SkillChoice.instance != null && SkillChoice.instance.IsAdOfferShown() || AnySkillOffered(), 600);
     }
 
     public static bool AnySkillOffered()
@@ -86,15 +86,15 @@ internal sealed class ScreenRig : IDisposable
 
     /// <summary>
     /// Steps until the battle scene that replaced <paramref name="old"/> is open, pressing Ok on the
-    /// run summary on the way; false when it did not come within <paramref name="frames"/>.
+    /// run summary on the way; fails when it did not come within <paramref name="frames"/>.
     /// </summary>
-    public bool StepToLobby(CvsBattle old, int frames = 400)
+    public void StepToLobby(CvsBattle old, int frames = 400)
     {
         bool summary = false;
         for (int i = 0; i < frames; i++)
         {
             var screen = CvsBattle.instance;
-            if (screen != null && screen != old && screen.isActiveAndEnabled) return true;
+            if (screen != null && screen != old && screen.isActiveAndEnabled) return;
             if (!summary && screen == old && screen != null && screen._runSummary != null && screen._runSummary.gameObject.activeInHierarchy)
             {
                 summary = true;
@@ -102,7 +102,7 @@ internal sealed class ScreenRig : IDisposable
             }
             Host.Step();
         }
-        return false;
+        throw new StepUntilTimeoutException("the lobby returns", frames);
     }
 
     public void Dispose()

@@ -20,7 +20,7 @@ public class ReplayTests
         }
         var old = rig.Screen;
         old.GoLobby();
-        Assert.True(rig.StepToLobby(old));
+        rig.StepToLobby(old);
         var line = Assert.Single(RunHistory.Load());
         Assert.NotNull(line.Replay);
         var path = Path.Combine(RunReplay.FolderIn(), line.Replay!);
@@ -39,7 +39,7 @@ public class ReplayTests
         {
             change?.Invoke(rig);
             Assert.True(RunReplay.Begin(file));
-            Assert.True(rig.Host.StepUntil(() => RunReplay.RunStarted, 600), "the replayed run did not start");
+            rig.Host.StepUntil("the replayed run starts", () => RunReplay.RunStarted, 600);
             while (RunReplay.NextFrame(out _))
             {
                 beforeFrame?.Invoke(rig, NextRunFrame);
@@ -69,13 +69,13 @@ public class ReplayTests
     // Scripted hits until the hero falls, at frames the replay repeats; the offer comes 1.8 s later.
     private static void Kill(ScreenRig rig, List<int> frames)
     {
-        Assert.True(rig.Host.StepUntil(() =>
+        rig.Host.StepUntil("the hero falls", () =>
         {
             if (rig.Hero.IsDeath()) return true;
             frames.Add(NextRunFrame);
             Hit(rig);
             return false;
-        }, 120), "the hero could not be killed");
+        }, 120);
         rig.Host.StepSeconds(1.85f);
     }
 
@@ -106,7 +106,7 @@ public class ReplayTests
             rig.Host.Hold(KeyCode.A, 40).StepSeconds(3f);
             var old = rig.Screen;
             old.GoLobby();
-            Assert.True(rig.StepToLobby(old));
+            rig.StepToLobby(old);
             file = RunReplayFile.Read(Path.Combine(RunReplay.FolderIn(), Assert.Single(RunHistory.Load()).Replay!));
         }
         var reply = Assert.Single(file.Replies);
@@ -134,7 +134,7 @@ public class ReplayTests
             rig.Open();
             for (int i = 0; i < 4; i++) rig.DragGem("Inventory/Slot" + i, "BossSlot" + i);
             rig.Host.ClickControl("BtnBossMode");
-            Assert.True(rig.Host.StepUntil(ScreenRig.AnySkillOffered, 200), "no boss-mode choice");
+            rig.Host.StepUntil("the boss-mode choice shows", ScreenRig.AnySkillOffered, 200);
             // Boss mode offers several choices in a row; the first card each time.
             for (int n = 0; n < SkillChoice.BossModeChoices && rig.Host.StepUntil(ScreenRig.AnySkillOffered, 60); n++)
             {
@@ -145,7 +145,7 @@ public class ReplayTests
             for (int i = 0; i < 3; i++) rig.Host.Hold(KeyCode.D, 30).Tap(KeyCode.Space).Hold(KeyCode.A, 30).StepSeconds(2f);
             var old = rig.Screen.Screen;
             old.GoLobby();
-            Assert.True(rig.Screen.StepToLobby(old));
+            rig.Screen.StepToLobby(old);
             file = RunReplayFile.Read(Path.Combine(RunReplay.FolderIn(), Assert.Single(RunHistory.Load()).Replay!));
         }
         Assert.Equal(2, file.BossMode);

@@ -100,7 +100,7 @@ public class RunSummaryTests
         Assert.Contains("Orc Warrior 120", popup._txtOther!.text);
         Assert.Contains("Gems G5 ×1", popup._txtOther.text);
 
-        Assert.True(run.Scene.StepToLobby(old));
+        run.Scene.StepToLobby(old);
         Assert.Null(RunTally.Current);
         var line = Assert.Single(RunHistory.Load());
         Assert.Equal(1, line.Stage);
@@ -137,13 +137,13 @@ public class BossModeSummaryTests
         boss.BeHit(new HitInfo { _unitEntity = rig.Hero, _damage = boss._hp, _fontSize = 30, _source = eDamageSource.Volley });
 
         var old = rig.Screen;
-        Assert.True(rig.Host.StepUntil(() => rig.SummaryShown, 60 * 10), "no summary after the boss-mode win");
+        rig.Host.StepUntil("the summary after the boss-mode win shows", () => rig.SummaryShown, 60 * 10);
         var popup = old._runSummary!;
         Assert.Equal("Boss defeated!", popup._txtTitle!.text);
         Assert.StartsWith("Boss mode grade 2", popup._txtLine!.text);
         Assert.False(popup._goKillsRoot!.activeSelf);
 
-        Assert.True(rig.StepToLobby(old));
+        rig.StepToLobby(old);
         var line = Assert.Single(RunHistory.Load());
         Assert.Equal((2, true, 1), (line.BossMode, line.Cleared, line.Bosses));
         Assert.Equal(1, line.Kills["Boss_Griffin"]);

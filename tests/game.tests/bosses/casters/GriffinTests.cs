@@ -106,7 +106,7 @@ public class GriffinTests
         var g = Griffin(b, 1.5f);
         g._teleport!._coolTimeMax = 1000f;
 
-        Assert.True(b.Host.StepUntil(() => CasterBattle.Live("GriffinFeather").Count > 0, 300));
+        b.Host.StepUntil("a griffin feather flies", () => CasterBattle.Live("GriffinFeather").Count > 0, 300);
         Assert.Equal(6, CasterBattle.Live("GriffinFeather").Count);
     }
 }

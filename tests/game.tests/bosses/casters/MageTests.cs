@@ -172,7 +172,7 @@ public class MageTests
         var target = CasterBattle.Log(4f);
         Mage(b, target, 6f);
 
-        Assert.True(b.Host.StepUntil(() => Spells().Count > 0, 300));
+        b.Host.StepUntil("the mage casts a spell", () => Spells().Count > 0, 300);
         Assert.Equal(4f, Spells()[0].transform.position.X, 2);
     }
 }

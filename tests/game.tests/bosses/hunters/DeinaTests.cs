@@ -38,7 +38,7 @@ public class DeinaTests
         boss._skillCool = boss._skillCoolMax;
         boss._speedAttackCool = -100f;
 
-        Assert.True(rig.Host.StepUntil(() => HunterRig.Markers.Exists(m => m.size == 3.5f), 180));
+        rig.Host.StepUntil("the wide warning marker shows", () => HunterRig.Markers.Exists(m => m.size == 3.5f), 180);
         var marker = HunterRig.Markers.Find(m => m.size == 3.5f);
         Assert.Equal(0f, marker.pos.X, 3);
         Assert.Equal(0.8f, marker.time, 3);

@@ -20,11 +20,11 @@ public class HunterInRunTests
         var boss = run.Spawn<BossHunterBase>(name, right - 1f);
         var area = run.Hero._attackRangeColl!;
         // The archer waits out its start delay; the hero shoots at it meanwhile.
-        Assert.True(run.Host.StepUntil(() => area.GetTargetList().Contains(boss) && Shots().Count > 0, 60 * 4), "the hero never aimed at the boss");
+        run.Host.StepUntil("the hero shoots at the boss", () => area.GetTargetList().Contains(boss) && Shots().Count > 0, 60 * 4);
 
         boss._hideCoolTime = boss._hideCoolTimeMax;
         boss._dashCoolTime = boss._dashMaxCoolTime;
-        Assert.True(run.Host.StepUntil(() => boss._isHideMove, 60 * 3), "the boss never hid");
+        run.Host.StepUntil("the boss hides", () => boss._isHideMove, 60 * 3);
         int hp = boss._hp;
         for (int frame = 0; boss._isHideMove; frame++)
         {
@@ -36,7 +36,7 @@ public class HunterInRunTests
         }
         Assert.Equal(hp, boss._hp);
         // Back on its layer it is a target again.
-        Assert.True(run.Host.StepUntil(() => area.GetTargetList().Contains(boss), 60));
+        run.Host.StepUntil("the hero aims at the boss", () => area.GetTargetList().Contains(boss), 60);
     }
 
     [Fact]
@@ -64,7 +64,7 @@ public class HunterInRunTests
         float landing = arrow._hitInfo._endPos.X;
         Assert.Equal(boss.GetPosition().X - 2f, landing, 3);
         run.PlaceHero(landing);
-        Assert.True(run.Host.StepUntil(() => hero._hp < 100_000, 60), "the falling arrow missed");
+        run.Host.StepUntil("the falling arrow hits the hero", () => hero._hp < 100_000, 60);
         Assert.InRange(arrow.transform.position.Y, Util.GROUND_POS_Y - 0.5f, Util.GROUND_POS_Y + 2f);
     }
 

@@ -32,7 +32,7 @@ public class SniperTests
         rig.Host.StepSeconds(0.3f);
         Assert.True(boss._initDelay);
         Assert.True(boss.IsDash());
-        Assert.True(rig.Host.StepUntil(() => !boss.IsDash(), 120));
+        rig.Host.StepUntil("the sniper ends its dash", () => !boss.IsDash(), 120);
         Assert.Equal(HunterRig.FieldLeft, boss.GetPosition().X, 2);
     }
 
@@ -43,12 +43,12 @@ public class SniperTests
         var boss = Ready(rig, 5f);
         rig.Log.Hits.Clear();
 
-        Assert.True(rig.Host.StepUntil(() => boss._zooming, 240));
+        rig.Host.StepUntil("the sniper takes aim", () => boss._zooming, 240);
         Assert.True(rig.Log._goZoom!.activeSelf);
         Assert.True(boss._redLaser!.gameObject.activeSelf);
         Assert.Empty(rig.Log.Hits);
 
-        Assert.True(rig.Host.StepUntil(() => rig.Log.Hits.Count > 0, 120));
+        rig.Host.StepUntil("the sniper hits", () => rig.Log.Hits.Count > 0, 120);
         var hit = Assert.Single(rig.Log.Hits);
         Assert.Equal(boss._damage, hit._damage);
         Assert.Equal(29, hit._fontSize);
@@ -57,7 +57,7 @@ public class SniperTests
         Assert.True(boss._goShotFx!.activeSelf);
         Assert.Single(BattleRig.Live("FX_Sniper_Attack"));
 
-        Assert.True(rig.Host.StepUntil(() => !boss._zooming, 60));
+        rig.Host.StepUntil("the sniper stops aiming", () => !boss._zooming, 60);
         Assert.Equal(eState.Idle, boss.GetState());
         Assert.Single(rig.Log.Hits);
     }
@@ -68,10 +68,10 @@ public class SniperTests
         using var rig = new HunterRig();
         var boss = Ready(rig, 5f);
         rig.Log.Hits.Clear();
-        Assert.True(rig.Host.StepUntil(() => boss._zooming, 240));
+        rig.Host.StepUntil("the sniper takes aim", () => boss._zooming, 240);
 
         rig.MoveHero(-6f);
-        Assert.True(rig.Host.StepUntil(() => !boss._zooming, 3));
+        rig.Host.StepUntil("the sniper stops aiming", () => !boss._zooming, 3);
         Assert.Equal(eState.Idle, boss.GetState());
         Assert.False(rig.Log._goZoom!.activeSelf);
 
@@ -85,7 +85,7 @@ public class SniperTests
     {
         using var rig = new HunterRig();
         var boss = Ready(rig, 5f);
-        Assert.True(rig.Host.StepUntil(() => boss._zooming, 240));
+        rig.Host.StepUntil("the sniper takes aim", () => boss._zooming, 240);
 
         boss.BeHit(new HitInfo { _damage = boss._hp + 1, _fontSize = 30 });
         rig.Log.Hits.Clear();
@@ -110,10 +110,10 @@ public class SniperTests
         boss._mineCool = minesDue ? 4f : 0f;
         rig.MoveHero(5f);
 
-        Assert.True(rig.Host.StepUntil(() => boss.IsDash(), 5));
+        rig.Host.StepUntil("the sniper dashes", () => boss.IsDash(), 5);
         // Out of the mines' way, so none of them is set off before it is counted.
         rig.MoveHero(0f);
-        Assert.True(rig.Host.StepUntil(() => !boss.IsDash(), 60));
+        rig.Host.StepUntil("the sniper ends its dash", () => !boss.IsDash(), 60);
 
         Assert.Equal(-1, boss.GetDirection());
         Assert.Equal(-2f, boss.GetPosition().X, 1);

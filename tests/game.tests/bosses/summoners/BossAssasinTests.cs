@@ -34,10 +34,10 @@ public class BossAssasinTests
         if (!throws) return;
 
         Assert.Equal(eState.Attack, boss.GetState());
-        Assert.True(scene.Rig.Host.StepUntil(() => BattleRig.Live(AssasinBlade.PoolName).Count == 3, 90));
-        Assert.True(scene.Rig.Host.StepUntil(() => scene.Hero._hp < heroHp, 90));
+        scene.Rig.Host.StepUntil("three blades fly", () => BattleRig.Live(AssasinBlade.PoolName).Count == 3, 90);
+        scene.Rig.Host.StepUntil("a blade hits the hero", () => scene.Hero._hp < heroHp, 90);
         Assert.Equal(heroHp - boss._damage, scene.Hero._hp);
-        Assert.True(scene.Rig.Host.StepUntil(() => BattleRig.Live(AssasinBlade.PoolName).Count == 0, 90));
+        scene.Rig.Host.StepUntil("the blades are gone", () => BattleRig.Live(AssasinBlade.PoolName).Count == 0, 90);
         Assert.False(boss._guideAttackIng);
     }
 
@@ -56,9 +56,9 @@ public class BossAssasinTests
         scene.Seconds(BossAssasin.DashStrikeDelay);
         Assert.Equal(scene.Hero.GetPosition().X, boss.GetPosition().X, 2);
         Assert.Equal(eState.AttackAdd, boss.GetState());
-        Assert.True(scene.Rig.Host.StepUntil(() => scene.Hero._hp < heroHp, 60));
+        scene.Rig.Host.StepUntil("the dash attack hits the hero", () => scene.Hero._hp < heroHp, 60);
         Assert.Equal(heroHp - 2 * boss._damage, scene.Hero._hp);
-        Assert.True(scene.Rig.Host.StepUntil(() => !boss._dashAttackIng, 60));
+        scene.Rig.Host.StepUntil("the dash attack ends", () => !boss._dashAttackIng, 60);
     }
 
     [Fact]
@@ -77,11 +77,11 @@ public class BossAssasinTests
         Assert.Equal(boss._flyPosY, boss.GetPosition().Y, 2);
         Assert.Equal(BossAssasin.RainTilt, boss._puppet!.transform.localEulerAngles.Z, 1);
 
-        Assert.True(scene.Rig.Host.StepUntil(() => !boss._tripleAttackIng, 90));
+        scene.Rig.Host.StepUntil("the triple attack ends", () => !boss._tripleAttackIng, 90);
         Assert.Equal(0f, boss._puppet.transform.localEulerAngles.Z, 1);
         Assert.True(boss._dashCoolTime >= 10f);
         // The middle blade falls on the hero; the outer ones land 2.65 to either side.
-        Assert.True(scene.Rig.Host.StepUntil(() => scene.Hero._hp < heroHp, 60));
+        scene.Rig.Host.StepUntil("the triple attack hits the hero", () => scene.Hero._hp < heroHp, 60);
         Assert.Equal(heroHp - boss._damage, scene.Hero._hp);
         scene.Seconds(1.5f);
         Assert.Equal(Util.GROUND_POS_Y, boss.GetPosition().Y, 2);

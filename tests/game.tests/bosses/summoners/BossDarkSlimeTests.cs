@@ -21,7 +21,7 @@ public class BossDarkSlimeTests
 
         scene.Seconds(4.9f);
         Assert.False(slime._isJumpAttackIng);
-        Assert.True(scene.Rig.Host.StepUntil(() => slime._isJumpAttackIng, 12));
+        scene.Rig.Host.StepUntil("the slime jumps", () => slime._isJumpAttackIng, 12);
 
         scene.Seconds(1f);
         Assert.True(slime.GetPosition().Y > 3f, "up out of view");
@@ -31,7 +31,7 @@ public class BossDarkSlimeTests
         // The end of its take-off animation is not its death.
         Assert.Contains(slime, scene.Battle._enemyList);
 
-        Assert.True(scene.Rig.Host.StepUntil(() => !slime._isJumpAttackIng, 150));
+        scene.Rig.Host.StepUntil("the slime lands", () => !slime._isJumpAttackIng, 150);
         Assert.Equal(scene.Hero.GetPosition().X, slime.GetPosition().X, 2);
         Assert.Equal(Util.GROUND_POS_Y, slime.GetPosition().Y, 2);
         Assert.Single(BattleRig.Live("FX_PoisonDot"));

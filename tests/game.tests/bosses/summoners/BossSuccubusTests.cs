@@ -19,16 +19,16 @@ public class BossSuccubusTests
         Assert.False(Casting(succubus));
         Assert.Single(scene.Battle._enemyList);
 
-        Assert.True(scene.Rig.Host.StepUntil(() => Casting(succubus), 30));
+        scene.Rig.Host.StepUntil("the succubus casts", () => Casting(succubus), 30);
         Assert.False(succubus._healing);
         scene.Seconds(1f);
         Assert.True(scene.Battle._enemyList.Count > 1, "the summon cast brought monsters");
         Assert.All(scene.Battle._enemyList, e => Assert.Equal(eTeamType.Enemy, e._teamType));
 
         // The heal comes once the summon cast is over, well before the next summon is due.
-        Assert.True(scene.Rig.Host.StepUntil(() => succubus._healing, 60));
+        scene.Rig.Host.StepUntil("the succubus heals", () => succubus._healing, 60);
         Assert.Equal(eState.Skill01, succubus.GetState());
-        Assert.True(scene.Rig.Host.StepUntil(() => BattleRig.Live(FX_Succubus_Heal.PoolName).Count == 1, 60));
+        scene.Rig.Host.StepUntil("the heal effect shows", () => BattleRig.Live(FX_Succubus_Heal.PoolName).Count == 1, 60);
         Assert.False(succubus._healing);
     }
 

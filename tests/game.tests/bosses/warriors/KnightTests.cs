@@ -45,7 +45,7 @@ public class KnightTests
         knight._isMoveStop = true;
         knight._runAttackCool = knight._runAttackCoolMax;
         var slashes = arena.Watch<FX_Knight_Skill1>(s => s.gameObject.activeInHierarchy);
-        Assert.True(arena.StepUntil(() => knight._isRunAttacking, StartDelay + 0.1f));
+        arena.StepUntil("the knight charges", () => knight._isRunAttacking, StartDelay + 0.1f);
 
         arena.StepSeconds(3f);
         var hits = arena.Target.Hits;
@@ -62,7 +62,7 @@ public class KnightTests
         var knight = arena.BossAs<BossKnight>();
         knight._isMoveStop = true;
         knight._weaponAttackCool = knight._weaponAttackCoolMax;
-        Assert.True(arena.StepUntil(() => knight.GetState() == eState.AttackAdd, StartDelay + 0.1f));
+        arena.StepUntil("the knight calls the spears", () => knight.GetState() == eState.AttackAdd, StartDelay + 0.1f);
         float called = Engine.Time.time;
         Assert.Equal(0f, knight._weaponAttackCool, 2);
 

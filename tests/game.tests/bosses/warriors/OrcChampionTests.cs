@@ -12,7 +12,7 @@ public class OrcChampionTests
         var arrows = Arrows(arena);
         var waves = arena.Watch<WaveAttack>(w => w.gameObject.activeInHierarchy);
 
-        Assert.True(arena.StepUntil(() => arrows() > 0, 3f));
+        arena.StepUntil("the orc champion fires arrows", () => arrows() > 0, 3f);
         Assert.Equal(6, arrows());
         Assert.Equal(1, waves());
     }
@@ -39,7 +39,7 @@ public class OrcChampionTests
         Assert.Equal(30f, orc._attackRangeColl.GetColliderSizeX());
         Assert.Equal(4f, orc._attackSpeed);
 
-        Assert.True(arena.StepUntil(() => !orc._isFireStone, 6f));
+        arena.StepUntil("the stone shower ends", () => !orc._isFireStone, 6f);
         Assert.Equal(48, stones());
         Assert.Equal(1, waves());
         Assert.Equal(0, arrows());

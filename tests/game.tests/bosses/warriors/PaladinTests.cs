@@ -12,14 +12,14 @@ public class PaladinTests
         using var arena = new WarriorArena("Boss_Paladin", 6f, 0f);
         var paladin = arena.BossAs<BossPaladin>();
         paladin._lightCool = paladin._lightCoolMax;
-        Assert.True(arena.StepUntil(() => paladin._isLightOn, StartDelay + 0.1f));
+        arena.StepUntil("the paladin's light comes on", () => paladin._isLightOn, StartDelay + 0.1f);
         Assert.True(paladin._goShield!.activeSelf);
 
         int hp = paladin._hp;
         Assert.False(paladin.BeHit(new HitInfo { _damage = hp + 1, _fontSize = 30 }));
         Assert.Equal(hp, paladin._hp);
 
-        Assert.True(arena.StepUntil(() => !paladin._isLightOn, 4.5f));
+        arena.StepUntil("the paladin's light goes out", () => !paladin._isLightOn, 4.5f);
         Assert.False(paladin._goShield.activeSelf);
         Assert.True(paladin._goShieldDamage!.activeSelf);
         Assert.Equal(eState.Move, paladin.GetState());
@@ -42,7 +42,7 @@ public class PaladinTests
         // The hammers are kept away: only the blow is under test.
         paladin._goHammerRoot!.SetActive(false);
         paladin._hammerCool = float.MinValue;
-        Assert.True(arena.StepUntil(() => paladin.GetState() == eState.Attack, StartDelay + 1f));
+        arena.StepUntil("the paladin attacks", () => paladin.GetState() == eState.Attack, StartDelay + 1f);
 
         arena.StepSeconds(0.6f + 0.6f + 1.5f);
         var hits = arena.Target.Hits;

@@ -50,13 +50,13 @@ public class TaurenTests
         Assert.Equal(6f, tauren._moveSpeed);
         Assert.Equal(eState.Run, tauren.GetState());
 
-        Assert.True(arena.StepUntil(() => tauren.GetState() == eState.MoveEnd, 3.3f));
+        arena.StepUntil("the tauren ends its charge", () => tauren.GetState() == eState.MoveEnd, 3.3f);
         Assert.False(tauren._isRunAttack);
         Assert.False(Tweens.IsTweening(tauren.RunTimerId));
         Assert.Equal(tauren._moveSpeedtemp, tauren._moveSpeed);
         Assert.Equal(0f, tauren._runAttackCool, 1);
 
-        Assert.True(arena.StepUntil(() => arena.Target.Hits.Count > 0, 2f));
+        arena.StepUntil("the tauren hits the target", () => arena.Target.Hits.Count > 0, 2f);
         Assert.Equal(tauren._damage, arena.Target.Hits[0].hit._damage);
         Assert.Equal(1, WarriorArena.Live("FX_TaurenKnock"));
     }
@@ -74,12 +74,12 @@ public class TaurenTests
         Assert.Equal(eState.Attack, tauren.GetState());
         Assert.Equal(1.1f, tauren._attackSpeed);
 
-        Assert.True(arena.StepUntil(() => tauren._waveAttackCool != -1f, 3f));
+        arena.StepUntil("the wave attack ends", () => tauren._waveAttackCool != -1f, 3f);
         Assert.Equal(1, waves());
         Assert.Equal(tauren._tempAttackSpeed, tauren._attackSpeed);
         Assert.DoesNotContain(arena.Target.Hits, h => h.hit._fontSize == 29);
 
-        Assert.True(arena.StepUntil(() => arena.Target.Hits.Count > 0, 1f));
+        arena.StepUntil("the wave attack hits the target", () => arena.Target.Hits.Count > 0, 1f);
         Assert.Equal(39, arena.Target.Hits[0].hit._fontSize);
         Assert.Equal(tauren._damage, arena.Target.Hits[0].hit._damage);
     }

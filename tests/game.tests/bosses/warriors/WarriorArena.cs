@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Testing;
 using vaelrune.Tests.Battle.Director;
 using vaelrune.Tests.Content;
 
@@ -94,6 +95,13 @@ internal sealed class WarriorArena : IDisposable
             Step();
         }
         return condition();
+    }
+
+    /// <summary>Steps until <paramref name="condition"/> holds; fails naming <paramref name="what"/> after <paramref name="maxSeconds"/>.</summary>
+    public void StepUntil(string what, Func<bool> condition, float maxSeconds = 20f)
+    {
+        int frames = (int)(maxSeconds * 60f);
+        if (!StepUntil(condition, maxSeconds)) throw new StepUntilTimeoutException(what, frames);
     }
 
     public static int Live(string poolName) => BattleRig.Live(poolName).Count;

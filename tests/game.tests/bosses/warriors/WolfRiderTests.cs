@@ -17,7 +17,7 @@ public class WolfRiderTests
         Assert.Equal(4f, wolf._attackSpeed);
         Assert.Equal(30f, wolf._attackRangeColl!.GetColliderSizeX());
 
-        Assert.True(arena.StepUntil(() => !wolf._firedTrap, 2f));
+        arena.StepUntil("the trap throw ends", () => !wolf._firedTrap, 2f);
         var traps = BattleRig.Live("SpikeTrap");
         Assert.Single(traps);
         Assert.Equal(0f, traps[0].transform.position.X, 2);
@@ -45,9 +45,9 @@ public class WolfRiderTests
         Assert.NotNull(wolf._dashEffObj);
         Assert.Same(wolf._attackRangeColl!.transform.parent, wolf._dashEffObj!.transform.parent);
 
-        Assert.True(arena.StepUntil(() => wolf._isCrazyAttack, 3f));
+        arena.StepUntil("the wolf rider goes berserk", () => wolf._isCrazyAttack, 3f);
         Assert.Equal(1f, wolf._moveSpeedPercent);
-        Assert.True(arena.StepUntil(() => !wolf._isCrazyAttack, 5f));
+        arena.StepUntil("the berserk attack ends", () => !wolf._isCrazyAttack, 5f);
 
         Assert.Single(arena.Target.Hits, h => h.hit._fontSize == 29);
         Assert.Equal(templateDamage, arena.Target.Hits.First(h => h.hit._fontSize == 29).hit._damage);

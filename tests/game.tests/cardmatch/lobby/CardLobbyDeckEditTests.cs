@@ -161,7 +161,7 @@ public class CardLobbyDeckEditTests
         var deck = popup._userDeckData._myCardList.ToList();
 
         rig.Host.ClickControl("PopupCardLobby/Body/BtnStart");
-        Assert.True(rig.Host.StepUntil(() => SceneManager.GetActiveScene().name == nameof(eScene.CardMatch) && MNUserData.instance != null, 600));
+        rig.Host.StepUntil("the card-match scene loads", () => SceneManager.GetActiveScene().name == nameof(eScene.CardMatch) && MNUserData.instance != null, 600);
         Assert.Equal(deck, MNUserData.instance!._userDeckData._myCardList);
     }
 }

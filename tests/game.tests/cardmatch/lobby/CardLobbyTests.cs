@@ -77,9 +77,9 @@ public class CardLobbyTests
 
         rig.Host.ClickControl("PopupCardLobby/Body/BtnStart");
 
-        Assert.True(rig.Host.StepUntil(() => SceneManager.GetActiveScene().name == nameof(eScene.CardMatch) && MNUserData.instance != null, 600));
+        rig.Host.StepUntil("the card-match scene loads", () => SceneManager.GetActiveScene().name == nameof(eScene.CardMatch) && MNUserData.instance != null, 600);
         Assert.Equal([eCard.Meteor, eCard.Blizzard, eCard.Heal, eCard.Guard, eCard.Knight, eCard.Reaper], MNUserData.instance!._userDeckData._myCardList);
-        Assert.True(rig.Host.StepUntil(() => CvsGame.instance != null && CvsGame.instance.isActiveAndEnabled, 900));
+        rig.Host.StepUntil("the card board opens", () => CvsGame.instance != null && CvsGame.instance.isActiveAndEnabled, 900);
     }
 
     [Fact]
@@ -100,7 +100,7 @@ public class CardLobbyTests
         popup._userCardData._userCardDataList.Find(c => c._cardType == eCard.Tornado)!._equip = true;
         popup._btnStart.GetComponent<LoadBattle>()!.OnClick();
         Assert.Equal([eCard.Meteor, eCard.Tornado, eCard.Blizzard, eCard.Heal, eCard.Guard, eCard.Knight], popup._userDeckData._myCardList);
-        Assert.True(rig.Host.StepUntil(() => SceneManager.GetActiveScene().name == nameof(eScene.CardMatch), 600));
+        rig.Host.StepUntil("the card-match scene loads", () => SceneManager.GetActiveScene().name == nameof(eScene.CardMatch), 600);
     }
 
     [Fact]

@@ -95,7 +95,7 @@ public class CardProgressionTests
         Assert.Equal(7, StoredJewels());
 
         rig.Host.ClickControl(Body + "BtnStart");
-        Assert.True(rig.Host.StepUntil(() => SceneManager.GetActiveScene().name == nameof(eScene.CardMatch) && MNUserData.instance != null, 600));
+        rig.Host.StepUntil("the card-match scene loads", () => SceneManager.GetActiveScene().name == nameof(eScene.CardMatch) && MNUserData.instance != null, 600);
         Assert.Equal(CardShop.DamageAt(row, 2, 1), MNSpec.instance!.GetSpecCard((int)eCard.Lightning)!.GetDamage());
     }
 
@@ -122,7 +122,7 @@ public class CardProgressionTests
         Assert.Same(badges[1], popup._cellCardList[slot]._imgGrade!.sprite);
 
         rig.Host.ClickControl(Body + "BtnStart");
-        Assert.True(rig.Host.StepUntil(() => SceneManager.GetActiveScene().name == nameof(eScene.CardMatch) && MNUserData.instance != null, 600));
+        rig.Host.StepUntil("the card-match scene loads", () => SceneManager.GetActiveScene().name == nameof(eScene.CardMatch) && MNUserData.instance != null, 600);
         var unit = MNUnitPool.instance!.PopFromPool(eCard.Knight + "_U", null)!.GetComponent<MyUnit>()!;
         unit.gameObject.SetActive(true);
         unit.Init(null, new CardHitInfo());

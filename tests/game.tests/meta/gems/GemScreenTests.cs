@@ -180,7 +180,7 @@ public class GemScreenTests
         Assert.False(rig.Screen.Lobby._tsStagePosList[0]!.gameObject.activeSelf);
         Assert.Equal(Util.GROUND_POS_Y, rig.Screen.Hero.GetPosition().Y, 3);
         Assert.StartsWith("<color=red>2</color>", TextOf(rig.Screen.Screen._txtStage));
-        Assert.True(rig.Host.StepUntil(AnySkillOffered, 60), "no boss-mode choice");
+        rig.Host.StepUntil("the boss-mode choice shows", AnySkillOffered, 60);
         Assert.Equal(SkillChoice.BossModeChoices - 1, SkillChoice.instance!._bossModeSkillCnt);
     }
 

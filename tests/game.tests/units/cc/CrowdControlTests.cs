@@ -102,7 +102,7 @@ public class CrowdControlTests
         host.Step();
 
         unit.AddCCSkill(Request(eCCType.DotFire, 2.1f, 50f));
-        Assert.True(host.StepUntil(() => unit.IsDeath(), 40));
+        host.StepUntil("the unit dies", () => unit.IsDeath(), 40);
         Assert.Single(TestPools.Live("CCDotFire"));
 
         host.Step();

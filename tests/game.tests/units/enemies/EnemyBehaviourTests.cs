@@ -24,7 +24,7 @@ public class EnemyBehaviourTests
         using var rig = new BattleRig();
         var enemy = Enemy<UnitEnemy>(rig, 6f);
 
-        Assert.True(rig.Host.StepUntil(() => enemy.GetState() == eState.Attack, 240));
+        rig.Host.StepUntil("the enemy attacks", () => enemy.GetState() == eState.Attack, 240);
         Assert.Equal(-1, enemy.GetDirection());
         // Its 2 × 2 area reached the hero's body box (0.4 to each side).
         Assert.InRange(enemy.GetPosition().X, 1.3f, 1.6f);
@@ -248,7 +248,7 @@ public class EnemyBehaviourTests
         rig.Host.Step();
         Assert.Equal(eState.Attack_loop, spiker.GetState());
 
-        Assert.True(rig.Host.StepUntil(() => spiker.GetState() == eState.Attack_start, 240));
+        rig.Host.StepUntil("the spiker starts its attack", () => spiker.GetState() == eState.Attack_start, 240);
         rig.Host.StepSeconds(0.3f);
         Assert.Equal(900, victim._hp);
         // Only an attack that ended into Idle can start again and land a second hit.

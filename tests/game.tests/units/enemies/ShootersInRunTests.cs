@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Testing;
 using vaelrune.Tests.Battle.Director;
 using vaelrune.Tests.Battle.Screen;
 
@@ -42,7 +43,7 @@ public class ShootersInRunTests
         run.PlaceHero(2f);
         var archer = run.Spawn<TrollArcher>("TrollArcher", 6f);
         archer._hp = archer._maxHp = 100_000;
-        Assert.True(run.Host.StepUntil(() => Util.IsAttackState(archer.GetState()), 60 * 5), "the archer never attacked");
+        run.Host.StepUntil("the archer attacks", () => Util.IsAttackState(archer.GetState()), 60 * 5);
         float remembered = archer._tempTargetPos.X;
         Assert.Equal(2f, remembered, 2);
         float heroX = crossOver ? 8f : 3f;
@@ -88,7 +89,7 @@ public class ShootersInRunTests
             Assert.Equal(hunter._damage, hit._damage);
         }
         // The arrows come down on the hero standing in the middle.
-        Assert.True(run.Host.StepUntil(() => hero._hp < 100_000, 60 * 3), "no arrow struck the hero");
+        run.Host.StepUntil("an arrow strikes the hero", () => hero._hp < 100_000, 60 * 3);
     }
 
     [Fact]
@@ -114,7 +115,7 @@ public class ShootersInRunTests
         run.Host.Step(10);
         Assert.True(shot.transform.position.X < from.X);
         Assert.Equal(from.Y, shot.transform.position.Y, 3);
-        Assert.True(run.Host.StepUntil(() => hero._hp < 100_000, 60 * 3), "the fireball missed the hero");
+        run.Host.StepUntil("the fireball hits the hero", () => hero._hp < 100_000, 60 * 3);
         Assert.Equal(100_000 - Math.Min(gargoyle._damage, 450), hero._hp);
     }
 
@@ -127,7 +128,7 @@ public class ShootersInRunTests
             foreach (var p in Live<T>())
                 if (!seen.Contains(p) && (which == null || which(p))) return p;
         }
-        throw new Xunit.Sdk.XunitException("nothing was launched");
+        throw new StepUntilTimeoutException($"a {typeof(T).Name} is launched", 60 * 5);
     }
 
     // One attack's arrows all leave in the same frame.
@@ -141,7 +142,7 @@ public class ShootersInRunTests
             if (fresh.Count == 0) continue;
             return fresh;
         }
-        throw new Xunit.Sdk.XunitException("no volley");
+        throw new StepUntilTimeoutException("a volley is launched", 60 * 5);
     }
 
     private static List<T> Live<T>() where T : Projectile

@@ -87,9 +87,9 @@ public class HazardTests
         int lastHp = victim._hp;
         for (int strike = 1; strike <= 3; strike++)
         {
-            Assert.True(rig.Host.StepUntil(() => trap._isActivated, 120));
+            rig.Host.StepUntil("the trap fires", () => trap._isActivated, 120);
             Assert.Equal(strike, trap._executeCount);
-            Assert.True(rig.Host.StepUntil(() => !trap._isActivated, 120));
+            rig.Host.StepUntil("the trap rests", () => !trap._isActivated, 120);
             // While the spikes were up every frame cost 75 (three quarters of the owner's damage).
             Assert.True(victim._hp < lastHp);
             Assert.Equal(0, (lastHp - victim._hp) % 75);

@@ -120,7 +120,7 @@ public class ArcFlightTests
         Assert.Equal(End.X, shot.transform.position.X, 3);
         Assert.InRange(shot.transform.position.Y, 6f, 8f);
         Assert.Equal(-90f, shot.transform.localEulerAngles.Z);
-        Assert.True(arena.Host.StepUntil(() => !shot.gameObject.activeSelf, 45));
+        arena.Host.StepUntil("the shot lands", () => !shot.gameObject.activeSelf, 45);
         Assert.Equal(1, hero.Hits);
     }
 

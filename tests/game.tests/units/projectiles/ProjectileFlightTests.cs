@@ -70,7 +70,7 @@ public class ProjectileFlightTests
         Assert.True(shot.gameObject.activeSelf);
         Assert.All(enemies, e => Assert.Equal(1, e.Hits));
 
-        Assert.True(arena.Host.StepUntil(() => !shot.gameObject.activeSelf, 60));
+        arena.Host.StepUntil("the shot is gone", () => !shot.gameObject.activeSelf, 60);
         Assert.InRange(shot.transform.position.X, 25f, 26f);
         Assert.All(enemies, e => Assert.Equal(1, e.Hits));
         Assert.Equal(2, arena.Idle(Shot));
@@ -111,7 +111,7 @@ public class ProjectileFlightTests
         Assert.Equal(-1f, shot._isGuideDistance);
 
         target.PlaceAt(-7f);
-        Assert.True(arena.Host.StepUntil(() => target.Hits > 0, 180));
+        arena.Host.StepUntil("the shot hits the target", () => target.Hits > 0, 180);
         Assert.False(shot.gameObject.activeSelf);
     }
 
@@ -136,7 +136,7 @@ public class ProjectileFlightTests
         shot.Init(hero, ProjectileArena.Hit(hero, 10, eProjectileType.Guide), target);
         target.BeHit(ProjectileArena.Hit(hero, 50));
 
-        Assert.True(arena.Host.StepUntil(() => next.Hits > 0, 180));
+        arena.Host.StepUntil("the shot hits the next target", () => next.Hits > 0, 180);
         Assert.Same(next, shot._targetUnitEntity);
         Assert.Equal(0, outOfReach.Hits);
     }

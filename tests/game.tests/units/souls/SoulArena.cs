@@ -75,6 +75,9 @@ internal sealed class SoulArena : IDisposable
 
     public bool StepUntil(Func<bool> condition, float maxSeconds = 10f) => Rig.Host.StepUntil(condition, (int)(maxSeconds * 60f));
 
+    /// <summary>Steps until the condition holds; fails naming <paramref name="what"/> after <paramref name="maxSeconds"/>.</summary>
+    public void StepUntil(string what, Func<bool> condition, float maxSeconds = 10f) => Rig.Host.StepUntil(what, condition, (int)(maxSeconds * 60f));
+
     /// <summary>The pooled objects of <paramref name="poolName"/> in play now, with their component.</summary>
     public static List<T> Live<T>(string poolName) where T : Component
     {

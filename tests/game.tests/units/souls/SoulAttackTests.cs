@@ -12,7 +12,7 @@ public class SoulAttackTests
         var near = arena.Enemy(2f);
         var far = arena.Enemy(4.5f);
 
-        Assert.True(arena.StepUntil(() => SoulArena.Live<WaveAttack>("FX_WaveAttack").Count > 0));
+        arena.StepUntil("the wave attack shows", () => SoulArena.Live<WaveAttack>("FX_WaveAttack").Count > 0);
         var wave = SoulArena.Live<WaveAttack>("FX_WaveAttack")[0];
         Assert.Same(soul, wave._entity);
         Assert.Equal(0.8f, wave.transform.localScale.X, 3);
@@ -38,7 +38,7 @@ public class SoulAttackTests
         var soul = arena.Equip(eSoulUnit.Dragon);
         arena.Enemy(enemyX);
 
-        Assert.True(arena.StepUntil(() => SoulArena.Live<Projectile>("DragonProjectile").Count > 0));
+        arena.StepUntil("the dragon soul shoots", () => SoulArena.Live<Projectile>("DragonProjectile").Count > 0);
         var fireballs = SoulArena.Live<Projectile>("DragonProjectile");
         Assert.Equal(5, fireballs.Count);
         float x = soul.GetPosition().X;
@@ -63,7 +63,7 @@ public class SoulAttackTests
         var soul = arena.Equip(eSoulUnit.Knight);
         var enemy = arena.Enemy(-4f);
 
-        Assert.True(arena.StepUntil(() => SoulArena.Live<FX_Knight_Skill1>(FX_Knight_Skill1.PoolName).Count > 0));
+        arena.StepUntil("the knight soul strikes", () => SoulArena.Live<FX_Knight_Skill1>(FX_Knight_Skill1.PoolName).Count > 0);
         var slash = SoulArena.Live<FX_Knight_Skill1>(FX_Knight_Skill1.PoolName)[0];
         Assert.Equal(-1, soul.GetDirection());
         Assert.Equal(-1f, slash.transform.localScale.X);
@@ -89,7 +89,7 @@ public class SoulAttackTests
             foreach (var a in SoulArena.Live<DeathHunterProjectile>("DeathHunterProjectile"))
                 if (!seen.Exists(s => ReferenceEquals(s.arrow, a))) seen.Add((Time.time, a));
         }
-        Assert.True(arena.StepUntil(() => { Sample(); return seen.Count > 0; }));
+        arena.StepUntil("the soul shoots an arrow", () => { Sample(); return seen.Count > 0; });
         float x0 = soul.GetPosition().X;
         for (int i = 0; i < 70; i++)
         {
@@ -117,7 +117,7 @@ public class SoulAttackTests
         Assert.Equal("DeinaProjectile", soul.projectileName);
         var enemy = arena.Enemy(3.5f);
 
-        Assert.True(arena.StepUntil(() => SoulArena.Live<FX_Deina_Skill>("FX_Deina_Skill").Count > 0));
+        arena.StepUntil("the deina soul strikes", () => SoulArena.Live<FX_Deina_Skill>("FX_Deina_Skill").Count > 0);
         var field = SoulArena.Live<FX_Deina_Skill>("FX_Deina_Skill")[0];
         Assert.Equal(3.5f, field.transform.position.X, 3);
         Assert.Equal(Util.GROUND_POS_Y, field.transform.position.Y);
@@ -137,7 +137,7 @@ public class SoulAttackTests
         Assert.Equal("ArcherProjectile", soul.projectileName);
         arena.Enemy(3f);
 
-        Assert.True(arena.StepUntil(() => SoulArena.Live<DeathHunterProjectile>("ArcherProjectile").Count > 0));
+        arena.StepUntil("the archer soul shoots", () => SoulArena.Live<DeathHunterProjectile>("ArcherProjectile").Count > 0);
         var arrows = SoulArena.Live<DeathHunterProjectile>("ArcherProjectile");
         Assert.Equal(3, arrows.Count);
         var ends = arrows.ConvertAll(a => a._hitInfo._endPos.X);
@@ -150,6 +150,6 @@ public class SoulAttackTests
             Assert.Equal(2.5f, a._hitInfo._deathPoisonDotDuration);
         });
 
-        Assert.True(arena.StepUntil(() => SoulArena.Live<FX_PoisonDot>("FX_PoisonDot").Count == 3, 4f));
+        arena.StepUntil("three poison clouds show", () => SoulArena.Live<FX_PoisonDot>("FX_PoisonDot").Count == 3, 4f);
     }
 }

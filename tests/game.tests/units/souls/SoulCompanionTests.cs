@@ -82,7 +82,7 @@ public class SoulCompanionTests
         arena.StepSeconds(0.5f);
         Assert.Equal(UnitSoul.AttackColor.a, soul._puppet.Skeleton.Color.a, 3);
 
-        Assert.True(arena.StepUntil(() => enemy.SoulHits().Count == 1));
+        arena.StepUntil("the soul hits the enemy", () => enemy.SoulHits().Count == 1);
         // Between attacks it fades back to its resting look.
         arena.StepSeconds(2f);
         Assert.Equal(eState.Idle, soul.GetState());

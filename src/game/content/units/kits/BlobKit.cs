@@ -18,11 +18,11 @@ public static class BlobKit
     public static PuppetData Build(string name, BlobForm form)
     {
         var w = new RigWriter(name);
-        float r = form.Radius;
+        var body = new BlobProportions(form.Radius);
         w.Bone("ground", null).Bone("root", null)
-            .Bone("body", "root", 0, r * 0.9f)
-            .Bone("face", "body", r * 0.3f, r * 0.05f);
-        if (form.Crown) w.Bone("crown", "body", 0, r * 0.75f);
+            .Bone("body", "root", 0, body.RestHeight)
+            .Bone("face", "body", body.Face.X, body.Face.Y);
+        if (form.Crown) w.Bone("crown", "body", 0, body.CrownSeat);
         w.Slot("shadow", "ground");
         if (form.Spikes) w.Slot("spikes", "body");
         w.Slot("body", "body").Slot("face", "face");
@@ -38,7 +38,8 @@ public static class BlobKit
 
     private static void Attach(RigWriter w, string skin, BlobForm form, RigPalette p)
     {
-        float r = form.Radius;
+        var t = new BlobProportions(form.Radius);
+        float r = t.Radius;
         var o = p.Outline;
         w.Attach(skin, "shadow", "shadow", GroundShadow(r * 2.2f));
         if (form.Spikes)
@@ -52,12 +53,13 @@ public static class BlobKit
         }
         else
         {
+            // A dome over a flat base: half a turn from the front corner over the top to the back corner.
             var blob = new System.Numerics.Vector2[25];
             for (int i = 0; i <= 24; i++)
             {
                 float a = MathF.PI * i / 24f;
                 float lift = MathF.Pow(MathF.Max(0f, MathF.Sin(a)), 0.75f);
-                blob[i] = new System.Numerics.Vector2(MathF.Cos(a) * r * (1.12f - 0.08f * lift), -r * 0.85f + lift * r * 1.75f);
+                blob[i] = new System.Numerics.Vector2(MathF.Cos(a) * (t.HalfWidth - t.DomeNarrowing * lift), t.Base + lift * t.Rise);
             }
             body.Polygon(blob, Lit(p.Cloth, r, -r * 0.9f, 0.25f, 0.3f), o, Line);
             body.Ellipse(0, -r * 0.25f, r * 0.6f, r * 0.45f, Tone.Alpha(p.ClothDark, 0.45f));
@@ -66,8 +68,8 @@ public static class BlobKit
         }
         w.Attach(skin, "body", "body", body);
         var face = new VectorArt("face");
-        Eye(face, r * 0.3f, r * 0.12f, r * 0.13f, p.Eye);
-        Eye(face, -r * 0.12f, r * 0.12f, r * 0.11f, p.Eye);
+        Eye(face, r * 0.3f, t.EyeLine, r * 0.13f, p.Eye);
+        Eye(face, -r * 0.12f, t.EyeLine, r * 0.11f, p.Eye);
         face.Polyline(Arc(r * 0.1f, -r * 0.15f, r * 0.22f, r * 0.12f, 200, 340, 6), o, Line);
         w.Attach(skin, "face", "face", face);
         if (form.Crown)
@@ -77,7 +79,7 @@ public static class BlobKit
                 .Circle(0, r * 0.12f, r * 0.08f, p.Glow, o, Line * 0.6f));
         var stars = new VectorArt("stun");
         for (int i = 0; i < 3; i++)
-            stars.Polygon(Star((i - 1) * r * 0.4f, r * 1.25f, 5, r * 0.14f, r * 0.06f), Tone.Hex(0xFFE27A), o, Line * 0.6f);
+            stars.Polygon(Star((i - 1) * r * 0.4f, t.StarLine, 5, r * 0.14f, r * 0.06f), Tone.Hex(0xFFE27A), o, Line * 0.6f);
         w.Attach(skin, "stun", "stun", stars);
     }
 

@@ -13,25 +13,24 @@ public static class HumanoidKit
     public static PuppetData Build(string name, HumanoidForm form)
     {
         var w = new RigWriter(name);
-        var art = new HumanoidArt(form, form.Palette);
-        float k = form.Height / 1.3f, b = form.Bulk;
+        var body = new HumanoidProportions(form);
         var (armF, weaponRel) = FrontArm(form);
         float armB = BackArm(form);
 
         w.Bone("ground", null)
             .Bone("root", null)
-            .Bone("hip", "root", 0, art.LegLength)
-            .Bone("legB", "hip", -0.05f * k * b, 0.02f * k, -90)
-            .Bone("legF", "hip", 0.06f * k * b, 0.02f * k, -90)
+            .Bone("hip", "root", 0, body.LegLength)
+            .Bone("legB", "hip", body.HipBack.X, body.HipBack.Y, -90)
+            .Bone("legF", "hip", body.HipFront.X, body.HipFront.Y, -90)
             .Bone("torso", "hip");
-        if (form.Cape > 0) w.Bone("cape", "torso", -0.1f * k * b, 0.33f * k, -95);
-        if (form.Wings) w.Bone("wings", "torso", -0.08f * k * b, 0.27f * k);
-        w.Bone("armB", "torso", -0.06f * k * b, 0.31f * k, armB)
-            .Bone("handB", "armB", art.ArmLength)
+        if (form.Cape > 0) w.Bone("cape", "torso", body.CapeRoot.X, body.CapeRoot.Y, -95);
+        if (form.Wings) w.Bone("wings", "torso", body.WingRoot.X, body.WingRoot.Y);
+        w.Bone("armB", "torso", body.ShoulderBack.X, body.ShoulderBack.Y, armB)
+            .Bone("handB", "armB", body.ArmLength)
             .Bone("offhand", "handB", 0, 0, 75)
-            .Bone("head", "torso", 0, art.TorsoLength)
-            .Bone("armF", "torso", 0.06f * k * b, 0.31f * k, armF)
-            .Bone("handF", "armF", art.ArmLength)
+            .Bone("head", "torso", 0, body.Neck)
+            .Bone("armF", "torso", body.ShoulderFront.X, body.ShoulderFront.Y, armF)
+            .Bone("handF", "armF", body.ArmLength)
             .Bone("weapon", "handF", 0, 0, weaponRel);
 
         w.Slot("shadow", "ground");
@@ -51,15 +50,15 @@ public static class HumanoidKit
         w.Slot("fist", "handF");
 
         w.DeclareSkin("01");
-        AttachSkin(w, "default", form, form.Palette, k, armB, hasHat);
+        AttachSkin(w, "default", form, form.Palette, armB, hasHat);
         foreach (var skin in RigPalette.SkinNames)
-            AttachSkin(w, skin, form, form.Palette.ForSkin(skin), k, armB, hasHat);
+            AttachSkin(w, skin, form, form.Palette.ForSkin(skin), armB, hasHat);
 
         HumanoidMotions.Write(w, form);
         return w.Build();
     }
 
-    private static void AttachSkin(RigWriter w, string skin, HumanoidForm form, RigPalette palette, float k, float armB, bool hasHat)
+    private static void AttachSkin(RigWriter w, string skin, HumanoidForm form, RigPalette palette, float armB, bool hasHat)
     {
         var art = new HumanoidArt(form, palette);
         w.Attach(skin, "shadow", "shadow", Shapes.GroundShadow(0.55f * form.Height * form.Bulk));
@@ -70,7 +69,7 @@ public static class HumanoidKit
         w.Attach(skin, "legB", "legB", art.Leg(false));
         w.Attach(skin, "legF", "legF", art.Leg(true));
         w.Attach(skin, "torso", "torso", art.Torso());
-        if (form.Shield) w.Attach(skin, "shield", "shield", art.Shield(), 0.02f * k, 0, -armB);
+        if (form.Shield) w.Attach(skin, "shield", "shield", art.Shield(), art.Body.Up(0.02f), 0, -armB);
         w.Attach(skin, "head", "head", art.Head());
         if (hasHat && art.Hat() is { } hat) w.Attach(skin, "hat", "hat", hat);
         w.Attach(skin, "stun", "stun", art.Stars());

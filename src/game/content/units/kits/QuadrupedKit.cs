@@ -12,32 +12,29 @@ public static class QuadrupedKit
     public static PuppetData Build(string name, QuadrupedForm form)
     {
         var w = new RigWriter(name);
-        var art = new QuadrupedArt(form, form.Palette);
-        float l = form.Length * 0.5f, legs = art.LegLength, h = form.Height;
-        float bodyY = legs + art.BodyHalfHeight * 0.35f;
-        bool bull = form.Head == BeastHead.Bull;
+        var body = new QuadrupedProportions(form);
         w.Bone("ground", null).Bone("root", null)
-            .Bone("body", "root", 0, bodyY)
-            .Bone("legFF", "body", l * 0.62f, -art.BodyHalfHeight * 0.35f, -90)
-            .Bone("legBF", "body", -l * 0.62f, -art.BodyHalfHeight * 0.35f, -90)
-            .Bone("legFN", "body", l * 0.5f, -art.BodyHalfHeight * 0.4f, -90)
-            .Bone("legBN", "body", -l * 0.72f, -art.BodyHalfHeight * 0.4f, -90)
-            .Bone("tail", "body", -l * 0.92f, art.BodyHalfHeight * 0.4f, 10)
-            .Bone("neck", "body", l * 0.82f, art.BodyHalfHeight * (bull ? 0.4f : 0.6f))
-            .Bone("head", "neck", bull ? 0.05f * h : 0.12f * h, bull ? 0.0f : 0.1f * h)
+            .Bone("body", "root", 0, body.BodyY)
+            .Bone("legFF", "body", body.FrontLegFar.X, body.FrontLegFar.Y, -90)
+            .Bone("legBF", "body", body.BackLegFar.X, body.BackLegFar.Y, -90)
+            .Bone("legFN", "body", body.FrontLegNear.X, body.FrontLegNear.Y, -90)
+            .Bone("legBN", "body", body.BackLegNear.X, body.BackLegNear.Y, -90)
+            .Bone("tail", "body", body.TailRoot.X, body.TailRoot.Y, 10)
+            .Bone("neck", "body", body.NeckRoot.X, body.NeckRoot.Y)
+            .Bone("head", "neck", body.HeadOnNeck.X, body.HeadOnNeck.Y)
             .Bone("jaw", "head", 0.0f, 0.0f);
         var rider = form.Rider;
-        float rk = rider is null ? 1f : rider.Height / 1.3f;
         if (rider is not null)
         {
-            var ra = new HumanoidArt(rider, rider.Palette);
-            w.Bone("rider", "body", -l * 0.05f, art.BodyHalfHeight * 0.7f)
-                .Bone("riderLeg", "rider", 0.04f * rk, 0.0f, -60)
+            // The rider's upper body, one leg down the flank; its shoulders keep the reference width whatever its bulk.
+            var rb = new HumanoidProportions(rider);
+            w.Bone("rider", "body", body.Saddle.X, body.Saddle.Y)
+                .Bone("riderLeg", "rider", rb.Up(0.04f), 0.0f, -60)
                 .Bone("riderTorso", "rider")
-                .Bone("riderArmB", "riderTorso", -0.06f * rk, 0.31f * rk, -100)
-                .Bone("riderHead", "riderTorso", 0, ra.TorsoLength)
-                .Bone("armF", "riderTorso", 0.06f * rk, 0.31f * rk, -65)
-                .Bone("handF", "armF", ra.ArmLength)
+                .Bone("riderArmB", "riderTorso", rb.Up(-0.06f), rb.Shoulder, -100)
+                .Bone("riderHead", "riderTorso", 0, rb.Neck)
+                .Bone("armF", "riderTorso", rb.Up(0.06f), rb.Shoulder, -65)
+                .Bone("handF", "armF", rb.ArmLength)
                 .Bone("weapon", "handF", 0, 0, 75);
         }
 
@@ -52,7 +49,7 @@ public static class QuadrupedKit
         w.DeclareSkin("01");
         Attach(w, "default", form, form.Palette);
         foreach (var skin in RigPalette.SkinNames) Attach(w, skin, form, form.Palette.ForSkin(skin));
-        QuadrupedMotions.Write(w, form, bodyY);
+        QuadrupedMotions.Write(w, form, body.BodyY);
         return w.Build();
     }
 
@@ -63,7 +60,7 @@ public static class QuadrupedKit
         w.Attach(skin, "legFF", "legFF", art.Leg(false, true));
         w.Attach(skin, "legBF", "legBF", art.Leg(false, false));
         w.Attach(skin, "tail", "tail", art.Tail());
-        w.Attach(skin, "body", "body", art.Body());
+        w.Attach(skin, "body", "body", art.Trunk());
         w.Attach(skin, "legFN", "legFN", art.Leg(true, true));
         w.Attach(skin, "legBN", "legBN", art.Leg(true, false));
         w.Attach(skin, "jaw", "jaw", art.Jaw());

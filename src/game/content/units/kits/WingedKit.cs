@@ -17,18 +17,18 @@ public static class WingedKit
     public static PuppetData Build(string name, WingedForm form)
     {
         var w = new RigWriter(name);
-        float s = form.Size;
-        bool dragon = form.Kind == WingedKind.Dragon;
+        var body = new WingedProportions(form);
         w.Bone("ground", null).Bone("root", null)
             .Bone("body", "root", 0, form.Hover)
-            .Bone("wingB", "body", -0.05f * s, 0.15f * s, 10)
-            .Bone("tail", "body", -0.4f * s, 0)
-            .Bone("legB", "body", -0.2f * s, -0.2f * s, -80)
-            .Bone("legF", "body", 0.2f * s, -0.2f * s, -70)
-            .Bone("neck", "body", (dragon ? 0.35f : 0.3f) * s, 0.12f * s, dragon ? 40 : 20)
-            .Bone("head", "neck", (dragon ? 0.38f : 0.16f) * s, 0, dragon ? -40 : -20)
+            .Bone("wingB", "body", body.WingRootBack.X, body.WingRootBack.Y, 10)
+            .Bone("tail", "body", body.TailRoot.X, body.TailRoot.Y)
+            .Bone("legB", "body", body.HipBack.X, body.HipBack.Y, -80)
+            .Bone("legF", "body", body.HipFront.X, body.HipFront.Y, -70)
+            .Bone("neck", "body", body.NeckRoot.X, body.NeckRoot.Y, body.NeckTilt)
+            // The head tilts back by the neck's tilt, so it looks ahead.
+            .Bone("head", "neck", body.NeckLength, 0, -body.NeckTilt)
             .Bone("jaw", "head")
-            .Bone("wingF", "body", 0.05f * s, 0.18f * s, -5);
+            .Bone("wingF", "body", body.WingRootFront.X, body.WingRootFront.Y, -5);
         w.Slot("shadow", "ground").Slot("wingB", "wingB").Slot("tail", "tail").Slot("legB", "legB").Slot("body", "body")
             .Slot("legF", "legF").Slot("neck", "neck").Slot("jaw", "jaw").Slot("head", "head").Slot("wingF", "wingF")
             .Slot("stun", "head", "").Transient("stun", null);
@@ -47,7 +47,7 @@ public static class WingedKit
         w.Attach(skin, "wingB", "wingB", art.Wing(false));
         w.Attach(skin, "tail", "tail", art.Tail());
         w.Attach(skin, "legB", "legB", art.Leg(false));
-        w.Attach(skin, "body", "body", art.Body());
+        w.Attach(skin, "body", "body", art.Trunk());
         w.Attach(skin, "legF", "legF", art.Leg(true));
         w.Attach(skin, "neck", "neck", art.Neck());
         w.Attach(skin, "jaw", "jaw", art.Jaw());
