@@ -6,7 +6,7 @@ namespace vaelrune.content;
 /// <summary>
 /// Serves the synthesised clips under "RealSound2/" as <see cref="AudioClip"/>s. Every clip of the
 /// catalogue exists from the start as a pending clip; <see cref="Prepare"/> renders them (or reads
-/// them from the cache folder) on all cores in the background and fills each as it is done, so
+/// them from the cache folder) in the background, on all cores but one, and fills each as it is done, so
 /// nothing waits for the sound: a clip asked for before it is ready plays silent, music late. A
 /// held provider starts rendering only when released, whatever is asked for before. Music is long
 /// (megabytes a track) and one track plays at a time, so a track that has its cache file holds its
