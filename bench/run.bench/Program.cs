@@ -29,8 +29,8 @@ if (typeof(RunSetup).Assembly.GetCustomAttribute<DebuggableAttribute>()?.IsJITOp
     Console.WriteLine("warning: a Debug build; run with -c Release for figures worth quoting");
 
 Log.SetSinks();
-PlayerPrefs.Use(new PrefStore());
 using var host = new EngineHost();
+PlayerPrefs.Use(new PrefStore());
 Engine.Random.InitState(49);
 GameBootstrap.RegisterContent(new GameOptions { Silent = true, Headless = true, Seed = 49 });
 RunSetup.Enter(host);

@@ -12,7 +12,6 @@ public sealed class SectionMark<TSlot>(FramePhase phase, int order, int index, F
 
     public int Order => order;
 
-    public void Step() => sections.Stamp(index);
+    public void Step(in FrameTime time) => sections.Stamp(index);
 
-    public void Reset() { }
 }

@@ -69,13 +69,14 @@ public static class GameApp
         Application.systemLanguage = options.Language is { } code
             ? LanguageDetector.FromCode(code)
             : LanguageDetector.FromEnvironment(Environment.GetEnvironmentVariable);
+        // The host first: the store, the seed and the run's settings belong to its world.
+        using var engine = new EngineHost();
         using var prefs = new PrefStore(Path.Combine(folders.Data, "prefs.json"));
         PlayerPrefs.Use(prefs);
         var device = DeviceId.LoadOrCreate(folders.Data, prefs);
         SystemInfo.deviceUniqueIdentifier = device.Id;
         Zentavo.GameClientInfo.DeviceSecret = device.Secret;
         Log.Write(LogLevel.Info, $"vaelrune {Application.version}: data {folders.Data}, language {Application.systemLanguage}{(options.Headless ? ", headless" : "")}");
-        using var engine = new EngineHost();
         if (options.Seed is { } seed) Engine.Random.InitState(seed);
         ServerStart? serverStart = null;
 

@@ -33,8 +33,9 @@ public static class ReplayCommand
         {
             Application.persistentDataPath = sandbox;
             SystemInfo.deviceUniqueIdentifier = "replay";
-            PlayerPrefs.Use(RunReplay.SaveOf(file));
+            // The host first: the save is its world's store.
             using var engine = new EngineHost(throwOnException: false);
+            PlayerPrefs.Use(RunReplay.SaveOf(file));
             GameBootstrap.RegisterContent(new GameOptions { Silent = options.Headless, Headless = options.Headless, DataDir = sandbox, CacheDir = folders.Cache });
             // The lobby scene directly: the run starts from the recorded save, not from a sign-in.
             SceneManager.LoadNow(nameof(eScene.Lobby));

@@ -22,7 +22,7 @@ public sealed partial class AutoplayBot : Component
     public const float PressPace = 0.4f;
 
     /// <summary>The installed bot, or null.</summary>
-    public static AutoplayBot? instance;
+    public static AutoplayBot? instance => SceneService<AutoplayBot>.Get();
 
     private readonly BotInput _input = new();
     private BotSituation _situation;
@@ -49,7 +49,7 @@ public sealed partial class AutoplayBot : Component
         return go.AddComponent<AutoplayBot>();
     }
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => SceneService<AutoplayBot>.Claim(this);
 
     protected override void OnEnable() => _input.Attach();
 
@@ -58,7 +58,6 @@ public sealed partial class AutoplayBot : Component
     protected override void OnDestroy()
     {
         _input.Detach();
-        if (ReferenceEquals(instance, this)) instance = null;
     }
 
     protected override void Update()

@@ -12,7 +12,17 @@ public static class GameBootstrap
 {
     public const string FirstScene = "Intro";
 
+    // Process-wide: resource providers and the run's templates are registered for the whole process.
     private static bool _registered;
+
+    // The options and language of each run (world).
+    private sealed class State
+    {
+        public GameOptions Options = new();
+        public eLanguage Language = eLanguage.None;
+    }
+
+    private static State Run => World.Current.Slots.GetOrAdd(static () => new State());
 
     /// <summary>
     /// Registers the game's content. Resource providers are registered once per process; scenes on
@@ -21,7 +31,6 @@ public static class GameBootstrap
     public static void RegisterContent(GameOptions options)
     {
         Options = options;
-        PracticeSession.Abandon();
         var languageOverride = ParseLanguage(options.Language);
         GameSettings.Load(options.ConfigDir is { } dir ? Path.Combine(dir, SettingsFile.FileName) : null, languageOverride, options.FullScreen);
         Language = GameSettings.Language;
@@ -53,10 +62,18 @@ public static class GameBootstrap
     public static void StartSound() => _sound?.Release();
 
     /// <summary>The options the host started the game with.</summary>
-    public static GameOptions Options { get; private set; } = new();
+    public static GameOptions Options
+    {
+        get => Run.Options;
+        private set => Run.Options = value;
+    }
 
     /// <summary>The language chosen on the command line, or <see cref="eLanguage.None"/> to follow the device.</summary>
-    public static eLanguage Language { get; set; } = eLanguage.None;
+    public static eLanguage Language
+    {
+        get => Run.Language;
+        set => Run.Language = value;
+    }
 
     /// <summary>"KR", "US", "CN" or "JP" (any case) as a language; anything else follows the device.</summary>
     public static eLanguage ParseLanguage(string? code) =>

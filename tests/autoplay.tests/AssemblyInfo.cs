@@ -1,2 +1,3 @@
-// The engine's services are process-wide; tests step one world at a time.
+// Serial: each run's world keeps its own state, but the game's templates and scene builders are
+// registered for the whole process, and so are the log's threshold and sinks.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]

@@ -20,13 +20,12 @@ public sealed class GameRun : IDisposable
     public GameRun(int seed)
     {
         Log.Threshold = LogLevel.Warning;
-        ServiceState.Reset();
-        UserDataInfo.ClearInstance();
         Application.persistentDataPath = _folder;
         SystemInfo.deviceUniqueIdentifier = Guid.NewGuid().ToString("N");
-        _server = EmbeddedServer.Start(_folder, Path.Combine(AppContext.BaseDirectory, EmbeddedServer.SettingsName));
         PlayerPrefs.Use(new PrefStore());
         Host = new EngineHost(throwOnException: false);
+        // After the host: the server start points the client (this world's) at it.
+        _server = EmbeddedServer.Start(_folder, Path.Combine(AppContext.BaseDirectory, EmbeddedServer.SettingsName));
         Engine.Random.InitState(seed);
         GameBootstrap.RegisterContent(new GameOptions
         {
@@ -68,7 +67,6 @@ public sealed class GameRun : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        ServiceState.Reset();
         _server.DisposeAsync().AsTask().GetAwaiter().GetResult();
         try { Directory.Delete(_folder, true); } catch (IOException) { }
     }

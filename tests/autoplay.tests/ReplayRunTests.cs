@@ -67,8 +67,8 @@ public class ReplayRunTests
         {
             var file = RunReplayFile.Read(Record(13, false, copy));
             Application.persistentDataPath = copy;
-            PlayerPrefs.Use(RunReplay.SaveOf(file));
             using var engine = new EngineHost(throwOnException: false);
+            PlayerPrefs.Use(RunReplay.SaveOf(file));
             GameBootstrap.RegisterContent(new GameOptions { Silent = true, Headless = true, DataDir = copy, CacheDir = Path.Combine(copy, "cache") });
             SceneManager.LoadNow(nameof(eScene.Lobby));
             var player = new ReplayPlayer(file);

@@ -21,9 +21,9 @@ public static class Play
     public static Outcome Run(Job job)
     {
         Log.SetSinks();
+        using var host = new EngineHost();
         PlayerPrefs.Use(new PrefStore());
         PlayerPrefs.SetInt("_adsPass", 1);
-        using var host = new EngineHost();
         Engine.Random.InitState(job.Seed);
         GameBootstrap.RegisterContent(new GameOptions { Silent = true, Headless = true, Seed = job.Seed });
         SceneManager.LoadNow(nameof(eScene.Lobby));

@@ -6,8 +6,6 @@ namespace Engine;
 /// </summary>
 public sealed class AudioSource : Component
 {
-    private static readonly List<AudioSource> Live = new(32);
-
     public AudioClip? clip;
     public float volume = 1f;
     public float pitch = 1f;
@@ -35,8 +33,6 @@ public sealed class AudioSource : Component
         public int Id;
     }
 
-    private static int _nextOneShotId;
-
     public bool isPlaying => _playing && !_paused;
     public bool isPaused => _paused;
 
@@ -48,16 +44,16 @@ public sealed class AudioSource : Component
     }
 
     /// <summary>Every enabled source in a scene, for the mixer.</summary>
-    public static IReadOnlyList<AudioSource> All => Live;
+    public static IReadOnlyList<AudioSource> All => World.Current.Audio.Live;
 
     protected internal override void Awake()
     {
         if (playOnAwake && clip is not null) Play();
     }
 
-    protected internal override void OnEnable() => Live.Add(this);
+    protected internal override void OnEnable() => World.Current.Audio.Live.Add(this);
 
-    protected internal override void OnDisable() => Live.Remove(this);
+    protected internal override void OnDisable() => World.Current.Audio.Live.Remove(this);
 
     public void Play()
     {
@@ -86,7 +82,7 @@ public sealed class AudioSource : Component
     public void PlayOneShot(AudioClip? shot, float volumeScale = 1f)
     {
         if (shot is null) return;
-        OneShots.Add(new OneShot { Clip = shot, Volume = volumeScale, Time = 0f, Id = ++_nextOneShotId });
+        OneShots.Add(new OneShot { Clip = shot, Volume = volumeScale, Time = 0f, Id = ++World.Current.Audio.NextOneShotId });
     }
 
     internal void Advance(float dt)
@@ -107,12 +103,4 @@ public sealed class AudioSource : Component
         if (loop && len > 0f) _time %= len;
         else { _playing = false; _time = 0f; }
     }
-
-    /// <summary>Advances every live source; the frame calls this on the real clock.</summary>
-    internal static void AdvanceAll(float unscaledDt)
-    {
-        for (int i = 0; i < Live.Count; i++) Live[i].Advance(unscaledDt);
-    }
-
-    internal static void ResetAll() => Live.Clear();
 }

@@ -14,16 +14,18 @@ namespace Engine;
 /// </summary>
 internal static class Cloner
 {
+    [ProcessWide("a reflection cache: a type's fields are the same in every run")]
     private static readonly Dictionary<Type, FieldInfo[]> Plans = new();
     private static readonly object Gate = new();
     private static readonly Func<object, object> ShallowCopy = BuildShallowCopy();
-    [ThreadStatic] private static Dictionary<Object, Object>? _lastMap;
+    [ThreadStatic, ProcessWide("the last copy's map, read right after the copy on the same thread")]
+    private static Dictionary<Object, Object>? _lastMap;
 
     public static GameObject Clone(GameObject original, Transform? parent, bool worldPositionStays, (Vector3 pos, float rot)? placement)
     {
         if (original is null || original._destroyed) throw new ArgumentNullException(nameof(original), "cannot copy a destroyed or missing object");
         var map = new Dictionary<Object, Object>(ReferenceEqualityComparer.Instance);
-        bool asset = World.BuildingAsset;
+        bool asset = ObjectRegistry.Live.BuildingAsset;
         var root = BuildTree(original, map, asset);
         root.name = original.name + "(Clone)";
 
@@ -46,7 +48,7 @@ internal static class Cloner
             if (src is Component sc && dst is Component dc && dc is not Transform) dc.OnAfterClone(sc);
 
         _lastMap = map;
-        if (!asset && root.activeInHierarchy) World.ActivateTree(root);
+        if (!asset && root.activeInHierarchy) ObjectRegistry.Live.ActivateTree(root);
         return root;
     }
 
@@ -166,6 +168,7 @@ internal static class Cloner
         return value;
     }
 
+    [ProcessWide("a reflection cache: a type's fields are the same in every run")]
     private static readonly Dictionary<Type, FieldInfo[]> RecordPlans = new();
 
     private static FieldInfo[] RecordPlanFor(Type type)

@@ -47,7 +47,7 @@ public abstract class Component : Object
         {
             if (_enabled == value) return;
             _enabled = value;
-            if (_gameObject is not null && !_gameObject._isAsset) World.OnComponentEnabledChanged(this);
+            if (_gameObject is not null && !_gameObject._isAsset) ObjectRegistry.Live.OnComponentEnabledChanged(this);
         }
     }
 

@@ -26,11 +26,11 @@ public sealed class GameObject : Object
     public GameObject(string name, bool rectTransform = false)
     {
         this.name = name;
-        _isAsset = World.BuildingAsset;
+        _isAsset = ObjectRegistry.Live.BuildingAsset;
         transform = rectTransform ? new RectTransform() : new Transform();
         transform.BindTo(this);
         _components.Add(transform);
-        if (!_isAsset) World.Register(this);
+        if (!_isAsset) ObjectRegistry.Live.Register(this);
     }
 
     /// <summary>Creates an object with components of the given types already added.</summary>
@@ -47,7 +47,7 @@ public sealed class GameObject : Object
         transform = transformToUse;
         transform.BindTo(this);
         _components.Add(transform);
-        if (!_isAsset) World.Register(this);
+        if (!_isAsset) ObjectRegistry.Live.Register(this);
     }
 
     public bool activeSelf => _activeSelf;
@@ -75,7 +75,7 @@ public sealed class GameObject : Object
         bool wasActive = activeInHierarchy;
         _activeSelf = value;
         bool nowActive = activeInHierarchy;
-        if (wasActive != nowActive && !_isAsset) World.OnHierarchyActiveChanged(this, nowActive);
+        if (wasActive != nowActive && !_isAsset) ObjectRegistry.Live.OnHierarchyActiveChanged(this, nowActive);
     }
 
     public T AddComponent<T>() where T : Component, new() => (T)AddComponent(typeof(T));
@@ -86,7 +86,7 @@ public sealed class GameObject : Object
         if (type == typeof(Transform) || type == typeof(RectTransform)) throw new ArgumentException("an object has exactly one transform", nameof(type));
         var c = (Component)Activator.CreateInstance(type)!;
         AttachComponent(c);
-        if (!_isAsset && activeInHierarchy) World.ActivateComponent(c);
+        if (!_isAsset && activeInHierarchy) ObjectRegistry.Live.ActivateComponent(c);
         return c;
     }
 
@@ -168,7 +168,7 @@ public sealed class GameObject : Object
     }
 
     /// <summary>Finds an active scene object by name, or by a path "a/b/c" from a root.</summary>
-    public static GameObject? Find(string name) => World.Find(name);
+    public static GameObject? Find(string name) => ObjectRegistry.Live.Find(name);
 
     /// <summary>Calls a method by name on every component that has it (no arguments or one).</summary>
     public void SendMessage(string methodName, object? value = null)

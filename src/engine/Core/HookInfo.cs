@@ -5,6 +5,7 @@ namespace Engine;
 /// <summary>Which optional hooks a component type overrides, so per-frame lists hold only those that need them.</summary>
 internal sealed class HookInfo
 {
+    [ProcessWide("a reflection cache: a type's hooks are the same in every run")]
     private static readonly Dictionary<Type, HookInfo> Cache = new();
     private static readonly object Gate = new();
 

@@ -7,8 +7,7 @@ namespace Engine;
 /// </summary>
 public abstract class Object
 {
-    private static int _nextInstanceId;
-    private int _instanceId = Interlocked.Increment(ref _nextInstanceId);
+    private int _instanceId = World.Current.NextInstanceId();
     private string _name = string.Empty;
 
     internal bool _destroyed;
@@ -19,10 +18,10 @@ public abstract class Object
         set => _name = value ?? string.Empty;
     }
 
-    /// <summary>A number unique among all objects of this process.</summary>
+    /// <summary>A number unique among the objects of its world, counted from 1 in each (so two runs give the same numbers).</summary>
     public int GetInstanceID() => _instanceId;
 
-    internal void RenewInstanceId() => _instanceId = Interlocked.Increment(ref _nextInstanceId);
+    internal void RenewInstanceId() => _instanceId = World.Current.NextInstanceId();
 
     /// <summary>True once the object has been destroyed (the end-of-frame commit has run).</summary>
     public bool IsDestroyed => _destroyed;
@@ -65,14 +64,14 @@ public abstract class Object
     public static void Destroy(Object? obj, float delay = 0f)
     {
         if (obj is null || obj._destroyed) return;
-        World.RequestDestroy(obj, delay);
+        ObjectRegistry.Live.RequestDestroy(obj, delay);
     }
 
     /// <summary>Destroys at once; for tests and tear-down, not for the frame path.</summary>
     public static void DestroyImmediate(Object? obj)
     {
         if (obj is null || obj._destroyed) return;
-        World.DestroyNow(obj);
+        ObjectRegistry.Live.DestroyNow(obj);
     }
 
     /// <summary>Keeps a root object (and its children) alive across scene loads.</summary>
@@ -83,7 +82,7 @@ public abstract class Object
         go.transform.root.gameObject._dontDestroyOnLoad = true;
     }
 
-    public static T? FindObjectOfType<T>(bool includeInactive = false) where T : Component => World.FindObjectOfType<T>(includeInactive);
+    public static T? FindObjectOfType<T>(bool includeInactive = false) where T : Component => ObjectRegistry.Live.FindObjectOfType<T>(includeInactive);
 
-    public static List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : Component => World.FindObjectsOfType<T>(includeInactive);
+    public static List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : Component => ObjectRegistry.Live.FindObjectsOfType<T>(includeInactive);
 }

@@ -207,7 +207,7 @@ public class Transform : Component
         _parent?._children.Remove(this);
         _parent = newParent;
         newParent?._children.Add(this);
-        World.OnParentChanged(this);
+        ObjectRegistry.Live.OnParentChanged(this);
         MarkDirty();
 
         if (worldPositionStays)
@@ -222,7 +222,7 @@ public class Transform : Component
         }
 
         bool nowActive = gameObject.activeInHierarchy;
-        if (wasActive != nowActive && !gameObject._isAsset) World.OnHierarchyActiveChanged(gameObject, nowActive);
+        if (wasActive != nowActive && !gameObject._isAsset) ObjectRegistry.Live.OnHierarchyActiveChanged(gameObject, nowActive);
     }
 
     /// <summary>Re-links the tree without placement or activation bookkeeping (destruction, cloning).</summary>
@@ -249,7 +249,7 @@ public class Transform : Component
         var list = _parent._children;
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
-        World.OnSiblingOrderChanged(this);
+        ObjectRegistry.Live.OnSiblingOrderChanged(this);
     }
 
     public void SetAsFirstSibling() => SetSiblingIndex(0);

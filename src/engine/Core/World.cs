@@ -1,390 +1,81 @@
 namespace Engine;
 
 /// <summary>
-/// The registry of scene objects and the component lifecycle: activation, the start and update
-/// lists, deferred destruction and scene loads. One world per process; hosts reset it.
+/// What one run holds: the objects and their update lists, the clock, input, routines, the scene
+/// state, the registered systems, physics, the interface registry and the service slots. An
+/// <see cref="EngineHost"/> builds one and makes it current; the static surfaces the game uses
+/// (<see cref="Time"/>, <see cref="Input"/>, <see cref="Object.Instantiate(GameObject)"/>, the tweens,
+/// each <c>instance</c>) act on the current world. Starting over is building a new world, so nothing
+/// of one run can leak into the next.
 /// </summary>
-internal static class World
+/// <remarks>
+/// The current world is per thread, so hosts on different threads (parallel tests) stay apart. A
+/// thread that never made a world current (a worker finishing a request, a sound renderer) sees the
+/// world made current last; before any host exists, a detached world stands in.
+/// </remarks>
+public sealed partial class World : IDisposable
 {
-    private static readonly List<GameObject> Objects = new(1024);
-    private static readonly List<Component> PendingStart = new(256);
-    private static readonly List<Component> Updaters = new(1024);
-    private static readonly List<Component> LateUpdaters = new(256);
-    private static readonly List<Object> DestroyQueue = new(64);
-    private static readonly List<DelayedDestroy> Delayed = new(16);
-    private static readonly List<Component> Scratch = new(64);
-    private static int _assetDepth;
-    private static bool _needsCompaction;
+    [ThreadStatic, ProcessWide("which world the thread acts on; the worlds themselves hold the runs")]
+    private static World? t_current;
+    [ProcessWide("the default for threads that never made a world current")]
+    private static volatile World? s_latest;
+    private static readonly object Gate = new();
 
-    private struct DelayedDestroy
+    internal readonly ObjectRegistry Objects = new();
+    internal readonly FrameClock Clock = new();
+    internal readonly RoutineScheduler Routines = new();
+    internal readonly SceneState Scenes = new();
+    internal readonly SystemList Systems = new();
+    internal readonly TimerSystem Timers = new();
+    internal readonly Tweening.TweenSystem Tweens = new();
+    internal readonly Puppets.PuppetSystem Puppets = new();
+
+    /// <summary>The world's interface event system (pointer routing, focus).</summary>
+    public UI.EventSystem Events { get; } = new();
+
+    /// <summary>Singletons of this run (services, directors), by type.</summary>
+    public ServiceSlots Slots { get; } = new();
+
+    public World()
     {
-        public Object Target;
-        public float Remaining;
+        EngineModules.InstallInto(this);
     }
 
-    public static bool BuildingAsset => _assetDepth > 0;
+    /// <summary>The world the calling thread acts on.</summary>
+    public static World Current => t_current ?? s_latest ?? Detached();
 
-    /// <summary>When set, exceptions from hooks propagate (tests); otherwise they are logged and counted.</summary>
-    public static bool ThrowOnException { get; set; }
+    /// <summary>True once this world has been left (its host disposed).</summary>
+    public bool IsRetired { get; private set; }
 
-    public static int ExceptionCount { get; private set; }
-
-    public static int ObjectCount => Objects.Count;
-
-    public static void BeginAsset() => _assetDepth++;
-
-    public static void EndAsset() => _assetDepth--;
-
-    public static void Register(GameObject go)
+    /// <summary>Makes this world the calling thread's (and the default for threads without one).</summary>
+    public void MakeCurrent()
     {
-        go._registered = true;
-        Objects.Add(go);
+        t_current = this;
+        s_latest = this;
     }
 
-    /// <summary>Runs a hook, logging (or rethrowing in tests) what it throws.</summary>
-    public static void Guard(Action<Component> hook, Component c)
+    /// <summary>Leaves the world: its objects read as destroyed, and no thread acts on it any more.</summary>
+    public void Dispose()
     {
-        try { hook(c); }
-        catch (Exception e) { Report(e, c); }
+        if (IsRetired) return;
+        IsRetired = true;
+        Objects.RetireAll();
+        Tweens.Retire();
+        if (ReferenceEquals(t_current, this)) t_current = null;
+        lock (Gate)
+            if (ReferenceEquals(s_latest, this)) s_latest = null;
     }
 
-    public static void Report(Exception e, Component? c)
+    private static World Detached()
     {
-        ExceptionCount++;
-        if (ThrowOnException) throw new HookException(c, e);
-        Log.Write(LogLevel.Error, $"{c?.GetType().Name ?? "engine"} on {c?.name ?? "?"}: {e}");
-    }
-
-    // Cached delegates keep the hook calls allocation-free.
-    private static readonly Action<Component> CallAwake = static c => c.Awake();
-    private static readonly Action<Component> CallOnEnable = static c => c.OnEnable();
-    private static readonly Action<Component> CallOnDisable = static c => c.OnDisable();
-    private static readonly Action<Component> CallOnDestroy = static c => c.OnDestroy();
-    private static readonly Action<Component> CallStart = static c => c.Start();
-
-    /// <summary>Brings a component up: Awake once, then OnEnable when active and enabled.</summary>
-    public static void ActivateComponent(Component c)
-    {
-        if (c._destroyed || c is Transform) return;
-        var go = c.gameObject;
-        if (go._isAsset || !go.activeInHierarchy) return;
-        if (!c._awoken)
+        lock (Gate)
         {
-            c._awoken = true;
-            var hooks = HookInfo.For(c.GetType());
-            if (!c._inUpdateList)
+            if (s_latest is null)
             {
-                c._inUpdateList = true;
-                if (hooks.Update) Updaters.Add(c);
-                if (hooks.LateUpdate) LateUpdaters.Add(c);
+                var w = new World();
+                s_latest = w;
             }
-            Guard(CallAwake, c);
-            if (c._destroyed || !go.activeInHierarchy) return;
+            return s_latest;
         }
-        if (c._enabled && !c._enabledEffective)
-        {
-            c._enabledEffective = true;
-            if (!c._started) PendingStart.Add(c);
-            Guard(CallOnEnable, c);
-        }
-    }
-
-    private static void DeactivateComponent(Component c, bool hierarchy)
-    {
-        if (!c._enabledEffective) return;
-        c._enabledEffective = false;
-        if (hierarchy) Routines.StopAll(c);
-        Guard(CallOnDisable, c);
-    }
-
-    public static void OnComponentEnabledChanged(Component c)
-    {
-        if (c._enabled) ActivateComponent(c);
-        else DeactivateComponent(c, false);
-    }
-
-    public static void OnHierarchyActiveChanged(GameObject go, bool nowActive)
-    {
-        if (nowActive) ActivateTree(go);
-        else DeactivateTree(go, true);
-    }
-
-    /// <summary>Activates a tree that has just become active: parents before children.</summary>
-    public static void ActivateTree(GameObject go)
-    {
-        if (!go._activeSelf || go._destroyed) return;
-        var comps = go._components;
-        for (int i = 0; i < comps.Count; i++)
-        {
-            ActivateComponent(comps[i]);
-            if (!go.activeInHierarchy) return;
-        }
-        var children = go.transform._children;
-        for (int i = 0; i < children.Count; i++) ActivateTree(children[i].gameObject);
-    }
-
-    /// <summary>Deactivates a tree that has just become inactive; children already inactive on their own are skipped.</summary>
-    private static void DeactivateTree(GameObject go, bool isRoot)
-    {
-        if (!isRoot && !go._activeSelf) return;
-        var comps = go._components;
-        for (int i = 0; i < comps.Count; i++) DeactivateComponent(comps[i], true);
-        var children = go.transform._children;
-        for (int i = 0; i < children.Count; i++) DeactivateTree(children[i].gameObject, false);
-    }
-
-    public static void OnParentChanged(Transform t) { }
-
-    public static void OnSiblingOrderChanged(Transform t) { }
-
-    public static void RequestDestroy(Object obj, float delay)
-    {
-        if (delay > 0f)
-        {
-            Delayed.Add(new DelayedDestroy { Target = obj, Remaining = delay });
-            return;
-        }
-        if (obj is GameObject go)
-        {
-            if (go._destroyRequested) return;
-            go._destroyRequested = true;
-            if (go._isAsset) { DestroyNow(go); return; }
-        }
-        else if (obj is Transform t)
-        {
-            RequestDestroy(t.gameObject, 0f);
-            return;
-        }
-        else if (obj is Component c) c._destroyRequested = true;
-        DestroyQueue.Add(obj);
-    }
-
-    public static void DestroyNow(Object obj)
-    {
-        switch (obj)
-        {
-            case GameObject go:
-                go.transform.SetParentRaw(null);
-                DestroyTree(go);
-                break;
-            case Transform t:
-                DestroyNow(t.gameObject);
-                break;
-            case Component c:
-                DestroyComponent(c);
-                c.gameObject._components.Remove(c);
-                break;
-            default:
-                obj._destroyed = true;
-                break;
-        }
-        _needsCompaction = true;
-    }
-
-    private static void DestroyTree(GameObject go)
-    {
-        if (go._destroyed) return;
-        var children = go.transform._children;
-        for (int i = children.Count - 1; i >= 0; i--) DestroyTree(children[i].gameObject);
-        var comps = go._components;
-        for (int i = comps.Count - 1; i >= 0; i--) DestroyComponent(comps[i]);
-        go._destroyed = true;
-    }
-
-    private static void DestroyComponent(Component c)
-    {
-        if (c._destroyed) return;
-        if (c._enabledEffective)
-        {
-            c._enabledEffective = false;
-            Guard(CallOnDisable, c);
-        }
-        Routines.StopAll(c);
-        if (c._awoken) Guard(CallOnDestroy, c);
-        c._destroyed = true;
-    }
-
-    /// <summary>Runs Start for components enabled since the last pass.</summary>
-    public static void RunStarts()
-    {
-        // Starts may enable more components; those are handled in the same pass.
-        for (int i = 0; i < PendingStart.Count; i++)
-        {
-            var c = PendingStart[i];
-            // A component disabled before its first frame leaves the list; enabling it again re-adds it.
-            if (c._destroyed || c._started || !c._enabledEffective) continue;
-            // One whose removal is already asked for (for instance from its own Awake) never starts.
-            if (c._destroyRequested || RemovalAsked(c.gameObject)) continue;
-            c._started = true;
-            long at = HookCensus.Enter();
-            Guard(CallStart, c);
-            HookCensus.Leave("Start", c.GetType(), at);
-        }
-        PendingStart.Clear();
-    }
-
-    // The object or one of its parents is to be destroyed at the end of the frame.
-    private static bool RemovalAsked(GameObject go)
-    {
-        for (var t = go.transform; t is not null; t = t._parent)
-            if (t.gameObject._destroyRequested) return true;
-        return false;
-    }
-
-    public static void RunUpdates()
-    {
-        int n = Updaters.Count;
-        for (int i = 0; i < n; i++)
-        {
-            var c = Updaters[i];
-            if (!c._enabledEffective || !c._started || c._destroyed) continue;
-            long at = HookCensus.Enter();
-            try { c.Update(); }
-            catch (Exception e) { Report(e, c); }
-            HookCensus.Leave("Update", c.GetType(), at);
-        }
-    }
-
-    public static void RunLateUpdates()
-    {
-        int n = LateUpdaters.Count;
-        for (int i = 0; i < n; i++)
-        {
-            var c = LateUpdaters[i];
-            if (!c._enabledEffective || !c._started || c._destroyed) continue;
-            long at = HookCensus.Enter();
-            try { c.LateUpdate(); }
-            catch (Exception e) { Report(e, c); }
-            HookCensus.Leave("LateUpdate", c.GetType(), at);
-        }
-    }
-
-    /// <summary>Carries out the frame's destructions (delayed ones on game time) and compacts the lists.</summary>
-    public static void CommitDestroys(float deltaTime)
-    {
-        for (int i = Delayed.Count - 1; i >= 0; i--)
-        {
-            var d = Delayed[i];
-            d.Remaining -= deltaTime;
-            if (d.Remaining > 0f) { Delayed[i] = d; continue; }
-            Delayed.RemoveAt(i);
-            RequestDestroy(d.Target, 0f);
-        }
-        for (int i = 0; i < DestroyQueue.Count; i++)
-        {
-            var obj = DestroyQueue[i];
-            if (!obj._destroyed) DestroyNow(obj);
-        }
-        DestroyQueue.Clear();
-        if (_needsCompaction) Compact();
-    }
-
-    private static void Compact()
-    {
-        _needsCompaction = false;
-        Objects.RemoveAll(static o => o._destroyed);
-        Updaters.RemoveAll(static c => c._destroyed);
-        LateUpdaters.RemoveAll(static c => c._destroyed);
-        PendingStart.RemoveAll(static c => c._destroyed);
-    }
-
-    /// <summary>Destroys every root object not kept across loads (a scene load).</summary>
-    public static void DestroySceneObjects()
-    {
-        for (int i = 0; i < Objects.Count; i++)
-        {
-            var go = Objects[i];
-            if (go._destroyed || go.transform._parent is not null || go._dontDestroyOnLoad) continue;
-            DestroyTree(go);
-        }
-        _needsCompaction = true;
-        Compact();
-    }
-
-    /// <summary>Calls an application hook (pause, focus, quit) on every live component that has it.</summary>
-    public static void Broadcast(Action<Component> hook, Func<HookInfo, bool> has)
-    {
-        Scratch.Clear();
-        for (int i = 0; i < Objects.Count; i++)
-        {
-            var go = Objects[i];
-            if (go._destroyed || !go.activeInHierarchy) continue;
-            var comps = go._components;
-            for (int j = 0; j < comps.Count; j++)
-                if (comps[j]._enabledEffective && has(HookInfo.For(comps[j].GetType()))) Scratch.Add(comps[j]);
-        }
-        for (int i = 0; i < Scratch.Count; i++) Guard(hook, Scratch[i]);
-        Scratch.Clear();
-    }
-
-    public static GameObject? Find(string name)
-    {
-        int slash = name.IndexOf('/');
-        string first = slash < 0 ? name : name[..slash];
-        for (int i = 0; i < Objects.Count; i++)
-        {
-            var go = Objects[i];
-            if (go._destroyed || go.name != first) continue;
-            if (slash < 0)
-            {
-                if (go.activeInHierarchy) return go;
-                continue;
-            }
-            if (go.transform._parent is not null) continue;
-            var t = go.transform.Find(name[(slash + 1)..]);
-            if (t is not null && t.gameObject.activeInHierarchy) return t.gameObject;
-        }
-        return null;
-    }
-
-    public static T? FindObjectOfType<T>(bool includeInactive) where T : Component
-    {
-        for (int i = 0; i < Objects.Count; i++)
-        {
-            var go = Objects[i];
-            if (go._destroyed || (!includeInactive && !go.activeInHierarchy)) continue;
-            var c = go.GetComponent<T>();
-            if (c is not null) return c;
-        }
-        return null;
-    }
-
-    public static List<T> FindObjectsOfType<T>(bool includeInactive) where T : Component
-    {
-        var result = new List<T>();
-        for (int i = 0; i < Objects.Count; i++)
-        {
-            var go = Objects[i];
-            if (go._destroyed || (!includeInactive && !go.activeInHierarchy)) continue;
-            var comps = go._components;
-            for (int j = 0; j < comps.Count; j++)
-                if (comps[j] is T t && !comps[j]._destroyed) result.Add(t);
-        }
-        return result;
-    }
-
-    /// <summary>Every registered scene object, for the backend's and tools' walks (read only).</summary>
-    public static IReadOnlyList<GameObject> AllObjects => Objects;
-
-    /// <summary>Destroys everything, assets aside, and clears the lists: a fresh world for a new host.</summary>
-    public static void Reset()
-    {
-        for (int i = 0; i < Objects.Count; i++)
-        {
-            var go = Objects[i];
-            go._destroyed = true;
-            foreach (var c in go._components) c._destroyed = true;
-        }
-        foreach (var list in new[] { Updaters, LateUpdaters, PendingStart })
-        {
-            foreach (var c in list) c._destroyed = true;
-            list.Clear();
-        }
-        Objects.Clear();
-        DestroyQueue.Clear();
-        Delayed.Clear();
-        _assetDepth = 0;
-        ExceptionCount = 0;
-        _needsCompaction = false;
     }
 }

@@ -4,6 +4,7 @@ namespace Engine;
 /// The process-wide levelled log. Lines go to every registered sink. Registered secrets
 /// (tokens, keys) are replaced by "***" in every line before any sink sees it.
 /// </summary>
+[ProcessWide("one log for the process: its sinks, threshold and secrets serve every run and thread")]
 public static class Log
 {
     private static readonly object Gate = new();

@@ -10,26 +10,32 @@ namespace Engine;
 /// 6. LateUpdate, then routines waiting for the end of the frame;
 /// 7. destructions and a requested scene load are carried out (<see cref="FramePhase.EndOfFrame"/> after).
 /// The windowed host then draws; the headless host goes straight on.
-/// Creating a host resets every static engine service, so tests start clean.
+/// Creating a host builds a new <see cref="World"/> and makes it current on the calling thread, so a
+/// run starts with nothing of the one before; a thread has one host at a time.
 /// </summary>
 public sealed class EngineHost : IDisposable
 {
     /// <summary>The fixed step of headless runs and tests.</summary>
     public const float FixedStep = 1f / 60f;
 
-    private static EngineHost? _current;
+    [ThreadStatic, ProcessWide("which host the thread runs; the host owns the world")]
+    private static EngineHost? t_current;
     private readonly InputState _noInput = new();
 
     public EngineHost(bool throwOnException = false)
     {
-        _current?.Dispose();
-        _current = this;
-        EngineModules.InstallAll();
-        ResetStatics();
-        World.ThrowOnException = throwOnException;
+        t_current?.Dispose();
+        t_current = this;
+        World = new World();
+        World.Objects.ThrowOnException = throwOnException;
+        World.MakeCurrent();
     }
 
-    public static EngineHost? Current => _current;
+    /// <summary>The calling thread's host, if one is running.</summary>
+    public static EngineHost? Current => t_current;
+
+    /// <summary>The run this host steps.</summary>
+    public World World { get; }
 
     /// <summary>Frames stepped so far.</summary>
     public int Frames { get; private set; }
@@ -37,21 +43,25 @@ public sealed class EngineHost : IDisposable
     /// <summary>Steps one frame of <paramref name="unscaledDt"/> seconds with the given raw input.</summary>
     public void Step(float unscaledDt, InputState? input = null)
     {
-        Time.Advance(unscaledDt);
-        Input.BeginFrame(input ?? _noInput);
-        EngineSystems.Step(FramePhase.Input);
-        World.RunStarts();
-        EngineSystems.Step(FramePhase.Physics);
-        World.RunUpdates();
-        Routines.Resume(Time.deltaTime, Time.unscaledDeltaTime);
-        EngineSystems.Step(FramePhase.Tweens);
-        EngineSystems.Step(FramePhase.Animation);
-        World.RunLateUpdates();
-        Routines.ResumeEndOfFrame();
-        AudioSource.AdvanceAll(Time.unscaledDeltaTime);
-        World.CommitDestroys(Time.deltaTime);
+        var w = World;
+        w.MakeCurrent();
+        var time = w.Clock.Advance(unscaledDt);
+        w.Input.BeginFrame(input ?? _noInput);
+        var systems = w.Systems;
+        var objects = w.Objects;
+        systems.Step(FramePhase.Input, time, objects);
+        objects.RunStarts();
+        systems.Step(FramePhase.Physics, time, objects);
+        objects.RunUpdates();
+        w.Routines.Resume(time.DeltaTime, time.UnscaledDeltaTime);
+        systems.Step(FramePhase.Tweens, time, objects);
+        systems.Step(FramePhase.Animation, time, objects);
+        objects.RunLateUpdates();
+        w.Routines.ResumeEndOfFrame();
+        w.Audio.Advance(time.UnscaledDeltaTime);
+        objects.CommitDestroys(time.DeltaTime);
         SceneManager.CommitLoad();
-        EngineSystems.Step(FramePhase.EndOfFrame);
+        systems.Step(FramePhase.EndOfFrame, time, objects);
         Frames++;
     }
 
@@ -62,30 +72,14 @@ public sealed class EngineHost : IDisposable
     }
 
     /// <summary>Exceptions thrown by hooks so far (logged, unless the host rethrows them).</summary>
-    public int ExceptionCount => World.ExceptionCount;
+    public int ExceptionCount => World.Objects.ExceptionCount;
 
     /// <summary>Scene objects alive now.</summary>
-    public int ObjectCount => World.ObjectCount;
+    public int ObjectCount => World.Objects.ObjectCount;
 
     public void Dispose()
     {
-        if (!ReferenceEquals(_current, this)) return;
-        ResetStatics();
-        _current = null;
-    }
-
-    private static void ResetStatics()
-    {
-        World.Reset();
-        Routines.Reset();
-        SceneManager.Reset();
-        Resources.ResetBuilt();
-        Time.Reset();
-        UI.Text.ResetSizeScale();
-        Input.Reset();
-        Application.Reset();
-        AudioSource.ResetAll();
-        AudioVolumes.Reset();
-        EngineSystems.ResetAll();
+        World.Dispose();
+        if (ReferenceEquals(t_current, this)) t_current = null;
     }
 }

@@ -1,6 +1,9 @@
 namespace Engine;
 
-/// <summary>An engine subsystem stepped once per frame at its phase, and reset with the host.</summary>
+/// <summary>
+/// An engine subsystem of one world, stepped once per frame at its phase with the frame's time.
+/// A new world builds its systems anew, so a system keeps no state beyond its world.
+/// </summary>
 public interface IEngineSystem
 {
     FramePhase Phase { get; }
@@ -8,8 +11,5 @@ public interface IEngineSystem
     /// <summary>Order among the systems of one phase (lower first).</summary>
     int Order { get; }
 
-    void Step();
-
-    /// <summary>Forgets all state (a new host).</summary>
-    void Reset();
+    void Step(in FrameTime time);
 }

@@ -45,7 +45,7 @@ public abstract class Collider2D : Component
         return null;
     }
 
-    protected internal sealed override void OnEnable() => PhysicsWorld.Register(this);
+    protected internal sealed override void OnEnable() => PhysicsWorld.Live.Register(this);
 
-    protected internal sealed override void OnDisable() => PhysicsWorld.Unregister(this);
+    protected internal sealed override void OnDisable() => PhysicsWorld.Live.Unregister(this);
 }

@@ -6,13 +6,13 @@ namespace Engine;
 /// a body on an ancestor, of the body's object too. A receiver list is copied before the calls,
 /// and each receiver is checked again just before its call, since an earlier call may change anything.
 /// </summary>
-internal static class NoticeDispatcher
+internal sealed class NoticeDispatcher
 {
-    private static readonly List<Component> Receivers = new(16);
+    private readonly List<Component> Receivers = new(16);
 
     private enum Kind { Enter, Exit, Collision }
 
-    public static void Deliver(List<Contact> exits, List<Contact> enters, List<CollisionNotice> collisions)
+    public void Deliver(List<Contact> exits, List<Contact> enters, List<CollisionNotice> collisions)
     {
         for (int i = 0; i < exits.Count; i++)
         {
@@ -39,7 +39,7 @@ internal static class NoticeDispatcher
         collisions.Clear();
     }
 
-    private static void Send(Collider2D self, Rigidbody2D? body, Kind kind, Collider2D other, Collision2D? collision)
+    private void Send(Collider2D self, Rigidbody2D? body, Kind kind, Collider2D other, Collision2D? collision)
     {
         Receivers.Clear();
         Gather(self.gameObject);
@@ -59,13 +59,13 @@ internal static class NoticeDispatcher
             }
             catch (Exception e) when (e is not HookException)
             {
-                World.Report(e, c);
+                ObjectRegistry.Live.Report(e, c);
             }
         }
         Receivers.Clear();
     }
 
-    private static void Gather(GameObject go)
+    private void Gather(GameObject go)
     {
         if (go._destroyed) return;
         var comps = go._components;

@@ -3,8 +3,9 @@ using System.Numerics;
 namespace Engine;
 
 /// <summary>
-/// The 2D physics settings and queries. Layer names, the layer collision matrix and gravity are
-/// project settings: the game's content sets them once, and they outlive host resets.
+/// The 2D physics settings and queries. Layer names and the layer collision matrix are project
+/// settings: the game's content sets them once, and they outlive hosts. Gravity and the colliders
+/// belong to the current world.
 /// Queries test every enabled collider on an active object at its current place (so colliders
 /// made or moved this frame are seen), against its axis-aligned bounds; touching edges do not overlap.
 /// </summary>
@@ -13,12 +14,14 @@ public static class Physics2D
     /// <summary>A mask of every layer.</summary>
     public const int AllLayers = ~0;
 
+    [ProcessWide("project settings, registered once with the game's content")]
     private static readonly string[] LayerNames = NewLayerNames();
+    [ProcessWide("project settings, registered once with the game's content")]
     private static readonly uint[] IgnoreMatrix = new uint[32];
-    private static readonly Vector2 DefaultGravity = new(0f, -9.81f);
+    internal static readonly Vector2 DefaultGravity = new(0f, -9.81f);
 
     /// <summary>Acceleration of dynamic bodies, scaled by each body's gravity scale.</summary>
-    public static Vector2 gravity { get; set; } = DefaultGravity;
+    public static Vector2 gravity { get => PhysicsWorld.Live.Gravity; set => PhysicsWorld.Live.Gravity = value; }
 
     /// <summary>Names a layer (0–31); an empty name clears it. Layer 0 starts as "Default".</summary>
     public static void SetLayerName(int layer, string name)
@@ -66,15 +69,15 @@ public static class Physics2D
     internal static bool LayersCollide(int layer1, int layer2) => (IgnoreMatrix[layer1] & (1u << layer2)) == 0;
 
     /// <summary>Trigger pairs in touch after the last physics step (a diagnostic for benchmarks).</summary>
-    public static int TriggerPairCount => PhysicsWorld.TriggerContactCount;
+    public static int TriggerPairCount => PhysicsWorld.Live.TriggerContactCount;
 
     /// <summary>Candidate pairs the last physics step tested for overlap (a diagnostic for benchmarks).</summary>
-    public static int PairTestCount => TriggerSweep.LastTested;
+    public static int PairTestCount => PhysicsWorld.Live.LastTested;
 
     /// <summary>The first collider overlapping the box centred at <paramref name="point"/>, or null.</summary>
     public static Collider2D? OverlapBox(Vector2 point, Vector2 size, int layerMask = AllLayers)
     {
-        PhysicsWorld.Query(OverlapQuery.Box(point, size), layerMask, null, null, out var first);
+        PhysicsWorld.Live.Query(OverlapQuery.Box(point, size), layerMask, null, null, out var first);
         return first;
     }
 
@@ -84,19 +87,19 @@ public static class Physics2D
 
     /// <summary>Fills <paramref name="results"/> with colliders overlapping the box, up to its length; returns how many.</summary>
     public static int OverlapBoxNonAlloc(Vector2 point, Vector2 size, Collider2D[] results, int layerMask = AllLayers) =>
-        PhysicsWorld.Query(OverlapQuery.Box(point, size), layerMask, results, null, out _);
+        PhysicsWorld.Live.Query(OverlapQuery.Box(point, size), layerMask, results, null, out _);
 
     /// <summary>The first collider whose shape contains the point (edges included), or null.</summary>
     public static Collider2D? OverlapPoint(Vector2 point, int layerMask = AllLayers)
     {
-        PhysicsWorld.Query(OverlapQuery.Point(point), layerMask, null, null, out var first);
+        PhysicsWorld.Live.Query(OverlapQuery.Point(point), layerMask, null, null, out var first);
         return first;
     }
 
     /// <summary>The first collider whose bounds come closer than <paramref name="radius"/> to the centre, or null.</summary>
     public static Collider2D? OverlapCircle(Vector2 point, float radius, int layerMask = AllLayers)
     {
-        PhysicsWorld.Query(OverlapQuery.Circle(point, radius), layerMask, null, null, out var first);
+        PhysicsWorld.Live.Query(OverlapQuery.Circle(point, radius), layerMask, null, null, out var first);
         return first;
     }
 
@@ -107,7 +110,7 @@ public static class Physics2D
     private static Collider2D[] All(in OverlapQuery query, int layerMask)
     {
         var list = new List<Collider2D>();
-        PhysicsWorld.Query(query, layerMask, null, list, out _);
+        PhysicsWorld.Live.Query(query, layerMask, null, list, out _);
         return list.ToArray();
     }
 

@@ -10,22 +10,30 @@ namespace Engine;
 /// 6. enter, exit and collision notices are delivered — only after every structure is settled,
 ///    since a notice may create, move, disable or destroy anything.
 /// </summary>
-internal static class PhysicsWorld
+internal sealed class PhysicsWorld
 {
-    private static Proxy[] _proxies = new Proxy[256];
-    private static int _count;
-    private static readonly List<Collider2D> Joining = new(64);
-    private static readonly List<Rigidbody2D> Bodies = new(64);
-    private static readonly List<int> Movers = new(32);
-    private static readonly List<int> Obstacles = new(32);
-    private static readonly ContactSet Triggers = new();
-    private static readonly ContactSet Solids = new();
-    private static readonly List<Contact> Exits = new(64);
-    private static readonly List<Contact> Enters = new(64);
-    private static readonly List<CollisionNotice> Collisions = new(16);
-    private static int _stamp;
+    /// <summary>The current world's physics.</summary>
+    public static PhysicsWorld Live => World.Current.Physics;
 
-    public static void Register(Collider2D c)
+    private Proxy[] _proxies = new Proxy[256];
+    private int _count;
+    private readonly List<Collider2D> Joining = new(64);
+    private readonly List<Rigidbody2D> Bodies = new(64);
+    private readonly List<int> Movers = new(32);
+    private readonly List<int> Obstacles = new(32);
+    private readonly ContactSet Triggers = new();
+    private readonly ContactSet Solids = new();
+    private readonly List<Contact> Exits = new(64);
+    private readonly List<Contact> Enters = new(64);
+    private readonly List<CollisionNotice> Collisions = new(16);
+    private int _stamp;
+    private readonly TriggerSweep _sweep = new();
+    private readonly NoticeDispatcher _notices = new();
+
+    /// <summary>Acceleration of dynamic bodies (see <see cref="Physics2D.gravity"/>).</summary>
+    public System.Numerics.Vector2 Gravity = Physics2D.DefaultGravity;
+
+    public void Register(Collider2D c)
     {
         c._live = true;
         if (c._inSweep || c._queued) return;
@@ -33,28 +41,28 @@ internal static class PhysicsWorld
         Joining.Add(c);
     }
 
-    public static void Unregister(Collider2D c)
+    public void Unregister(Collider2D c)
     {
         if (!c._live) return;
         c._live = false;
         c._epoch++;
     }
 
-    public static void AddBody(Rigidbody2D b)
+    public void AddBody(Rigidbody2D b)
     {
         if (b._listed) return;
         b._listed = true;
         Bodies.Add(b);
     }
 
-    public static void RemoveBody(Rigidbody2D b)
+    public void RemoveBody(Rigidbody2D b)
     {
         if (!b._listed) return;
         b._listed = false;
         Bodies.Remove(b);
     }
 
-    public static void Step()
+    public void Step(float dt)
     {
         // A notice that threw in a test leaves its batch behind.
         Exits.Clear();
@@ -63,18 +71,18 @@ internal static class PhysicsWorld
         int stamp = ++_stamp;
 
         Commit();
-        float dt = Time.deltaTime;
-        for (int i = 0; i < Bodies.Count; i++) Bodies[i].Integrate(dt);
+        var gravity = Gravity;
+        for (int i = 0; i < Bodies.Count; i++) Bodies[i].Integrate(dt, gravity);
         Refresh();
         if (SolidSolver.Solve(_proxies, Movers, Obstacles, Solids, stamp, Collisions)) RefreshPushed();
         Solids.RemoveStale(stamp, null);
-        TriggerSweep.Run(_proxies, _count, Triggers, stamp, Exits, Enters);
+        _sweep.Run(_proxies, _count, Triggers, stamp, Exits, Enters);
         Triggers.RemoveStale(stamp, Exits);
-        NoticeDispatcher.Deliver(Exits, Enters, Collisions);
+        _notices.Deliver(Exits, Enters, Collisions);
     }
 
     /// <summary>Drops colliders disabled since the last step and appends those enabled since.</summary>
-    private static void Commit()
+    private void Commit()
     {
         int w = 0;
         for (int r = 0; r < _count; r++)
@@ -102,7 +110,7 @@ internal static class PhysicsWorld
         Joining.Clear();
     }
 
-    private static void Refresh()
+    private void Refresh()
     {
         Movers.Clear();
         Obstacles.Clear();
@@ -130,7 +138,7 @@ internal static class PhysicsWorld
     }
 
     /// <summary>Re-reads the bounds of every collider (triggers included) on a body the solver moved.</summary>
-    private static void RefreshPushed()
+    private void RefreshPushed()
     {
         for (int i = 0; i < _count; i++)
         {
@@ -146,7 +154,7 @@ internal static class PhysicsWorld
     }
 
     /// <summary>Runs a query over every live collider at its current place; returns the number of hits.</summary>
-    public static int Query(in OverlapQuery query, int layerMask, Collider2D[]? into, List<Collider2D>? all, out Collider2D? first)
+    public int Query(in OverlapQuery query, int layerMask, Collider2D[]? into, List<Collider2D>? all, out Collider2D? first)
     {
         first = null;
         int hits = 0;
@@ -171,27 +179,12 @@ internal static class PhysicsWorld
         return hits;
     }
 
-    public static void Reset()
-    {
-        for (int i = 0; i < _count; i++) _proxies[i].Collider._inSweep = false;
-        Array.Clear(_proxies, 0, _count);
-        _count = 0;
-        for (int i = 0; i < Joining.Count; i++) Joining[i]._queued = false;
-        Joining.Clear();
-        for (int i = 0; i < Bodies.Count; i++) Bodies[i]._listed = false;
-        Bodies.Clear();
-        Movers.Clear();
-        Obstacles.Clear();
-        Triggers.Clear();
-        Solids.Clear();
-        Exits.Clear();
-        Enters.Clear();
-        Collisions.Clear();
-    }
-
     /// <summary>Colliders in the sweep list now (for tests and diagnostics).</summary>
-    public static int SweepCount => _count;
+    public int SweepCount => _count;
 
     /// <summary>Trigger pairs in touch now (for tests and diagnostics).</summary>
-    public static int TriggerContactCount => Triggers.Count;
+    public int TriggerContactCount => Triggers.Count;
+
+    /// <summary>Candidate pairs the last step tested.</summary>
+    public int LastTested => _sweep.LastTested;
 }

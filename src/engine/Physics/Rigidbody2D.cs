@@ -57,14 +57,14 @@ public sealed class Rigidbody2D : Component
 
     internal float EffectiveMass => mass > 1e-4f ? mass : 1e-4f;
 
-    /// <summary>Advances the body by <paramref name="dt"/> seconds of game time.</summary>
-    internal void Integrate(float dt)
+    /// <summary>Advances the body by <paramref name="dt"/> seconds of game time under <paramref name="gravity"/>.</summary>
+    internal void Integrate(float dt, Vector2 gravity)
     {
         if (!simulated || bodyType == RigidbodyType2D.Static) { _force = Vector2.Zero; return; }
         var v = velocity;
         if (bodyType == RigidbodyType2D.Dynamic)
         {
-            v += (Physics2D.gravity * gravityScale + _force / EffectiveMass) * dt;
+            v += (gravity * gravityScale + _force / EffectiveMass) * dt;
             velocity = v;
         }
         _force = Vector2.Zero;
@@ -73,7 +73,7 @@ public sealed class Rigidbody2D : Component
         transform.position = new Vector3(p.X + v.X * dt, p.Y + v.Y * dt, p.Z);
     }
 
-    protected internal sealed override void OnEnable() => PhysicsWorld.AddBody(this);
+    protected internal sealed override void OnEnable() => PhysicsWorld.Live.AddBody(this);
 
-    protected internal sealed override void OnDisable() => PhysicsWorld.RemoveBody(this);
+    protected internal sealed override void OnDisable() => PhysicsWorld.Live.RemoveBody(this);
 }

@@ -8,20 +8,20 @@ namespace Engine;
 /// Candidates are then checked in the order of the whole sorted list, so notices keep the order a
 /// single sweep over every proxy would give.
 /// </summary>
-internal static class TriggerSweep
+internal sealed class TriggerSweep
 {
     private const int Layers = 32;
 
-    private static readonly int[][] ByLayer = NewLists();
-    private static readonly int[] LayerCount = new int[Layers];
-    private static long[] _candidates = new long[256];
-    private static int _candidateCount;
-    private static int _tested;
+    private readonly int[][] ByLayer = NewLists();
+    private readonly int[] LayerCount = new int[Layers];
+    private long[] _candidates = new long[256];
+    private int _candidateCount;
+    private int _tested;
 
     /// <summary>Candidate pairs the last run tested.</summary>
-    public static int LastTested { get; private set; }
+    public int LastTested { get; private set; }
 
-    public static void Run(Proxy[] proxies, int count, ContactSet contacts, int stamp, List<Contact> exits, List<Contact> enters)
+    public void Run(Proxy[] proxies, int count, ContactSet contacts, int stamp, List<Contact> exits, List<Contact> enters)
     {
         SortByLeftEdge(proxies, count);
         uint used = Split(proxies, count);
@@ -60,7 +60,7 @@ internal static class TriggerSweep
     }
 
     /// <summary>Lists the proxies that take part, by layer, in sorted order; returns the layers used.</summary>
-    private static uint Split(Proxy[] proxies, int count)
+    private uint Split(Proxy[] proxies, int count)
     {
         Array.Clear(LayerCount);
         uint used = 0;
@@ -81,7 +81,7 @@ internal static class TriggerSweep
         return used;
     }
 
-    private static void SweepOne(Proxy[] proxies, int[] list, int n)
+    private void SweepOne(Proxy[] proxies, int[] list, int n)
     {
         for (int i = 0; i < n; i++)
         {
@@ -97,7 +97,7 @@ internal static class TriggerSweep
     }
 
     /// <summary>Every x-overlapping pair across two lists, each met once, from the one that comes first.</summary>
-    private static void SweepTwo(Proxy[] proxies, int[] first, int n1, int[] second, int n2)
+    private void SweepTwo(Proxy[] proxies, int[] first, int n1, int[] second, int n2)
     {
         int i = 0, j = 0;
         while (i < n1 && j < n2)
@@ -118,7 +118,7 @@ internal static class TriggerSweep
     }
 
     // Only pairs that can notice each other are kept for sorting; the rest are counted and dropped.
-    private static void Add(Proxy[] proxies, int earlier, int later)
+    private void Add(Proxy[] proxies, int earlier, int later)
     {
         _tested++;
         ref var a = ref proxies[earlier];

@@ -10,8 +10,8 @@ public static class Screen
     public static int height => ReferenceHeight;
 
     /// <summary>The window's real size in pixels, for information only.</summary>
-    public static int windowWidth { get; set; } = 1280;
-    public static int windowHeight { get; set; } = 720;
+    public static int windowWidth { get => World.Current.Display.ScreenWidth; set => World.Current.Display.ScreenWidth = value; }
+    public static int windowHeight { get => World.Current.Display.ScreenHeight; set => World.Current.Display.ScreenHeight = value; }
 
-    public static bool fullScreen { get; set; }
+    public static bool fullScreen { get => World.Current.Display.ScreenFullScreen; set => World.Current.Display.ScreenFullScreen = value; }
 }

@@ -1,6 +1,7 @@
 namespace Engine;
 
 /// <summary>Device facts the services read.</summary>
+[ProcessWide("facts of the device, the same for every run of the process")]
 public static class SystemInfo
 {
     /// <summary>A random id made on first start and kept by the host.</summary>

@@ -2,30 +2,30 @@ namespace Engine;
 
 /// <summary>
 /// The game's static access to the current <see cref="PrefStore"/>. The host opens the user's store
-/// and hands it over with <see cref="Use"/>; until then an in-memory store serves, so headless runs
-/// and tests need no file.
+/// and hands it over with <see cref="Use"/> once its host exists; until then an in-memory store
+/// serves, so headless runs and tests need no file. The store belongs to the current world: a new
+/// host starts on an empty in-memory store.
 /// </summary>
 public static class PlayerPrefs
 {
-    private static PrefStore? _store;
-
     /// <summary>The store the static methods act on.</summary>
     public static PrefStore Current
     {
         get
         {
-            var store = Volatile.Read(ref _store);
+            var world = World.Current;
+            var store = Volatile.Read(ref world.PrefStore);
             if (store != null) return store;
-            Interlocked.CompareExchange(ref _store, new PrefStore(), null);
-            return _store!;
+            Interlocked.CompareExchange(ref world.PrefStore, new PrefStore(), null);
+            return world.PrefStore!;
         }
     }
 
-    /// <summary>Makes <paramref name="store"/> the current store. The previous one is neither saved nor disposed.</summary>
+    /// <summary>Makes <paramref name="store"/> the current world's store. The previous one is neither saved nor disposed.</summary>
     public static void Use(PrefStore store)
     {
         ArgumentNullException.ThrowIfNull(store);
-        Volatile.Write(ref _store, store);
+        Volatile.Write(ref World.Current.PrefStore, store);
     }
 
     /// <inheritdoc cref="PrefStore.GetInt"/>

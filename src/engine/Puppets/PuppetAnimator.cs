@@ -140,13 +140,13 @@ public sealed class PuppetAnimator : Renderer
     protected internal override void OnEnable()
     {
         base.OnEnable();
-        PuppetSystem.Instance.Add(this);
+        World.Current.Puppets.Add(this);
     }
 
     protected internal override void OnDisable()
     {
         base.OnDisable();
-        PuppetSystem.Instance.Remove(this);
+        World.Current.Puppets.Remove(this);
     }
 
     protected internal override void OnAfterClone(Component source)

@@ -6,6 +6,7 @@ namespace Engine.Puppets;
 /// </summary>
 public sealed class PuppetData : Object
 {
+    [ProcessWide("an empty rig, never changed, shared like any built asset")]
     private static PuppetData? _empty;
 
     private readonly Dictionary<string, int> _boneIndex;

@@ -316,7 +316,7 @@ public sealed class PuppetState
         if (handler is null) return;
         try { handler(t); }
         catch (HookException) { throw; }
-        catch (Exception e) { World.Report(e, _owner); }
+        catch (Exception e) { ObjectRegistry.Live.Report(e, _owner); }
     }
 
     private void Call(Action<PuppetTrack, PuppetEvent>? handler, PuppetTrack t, PuppetEvent e)
@@ -324,6 +324,6 @@ public sealed class PuppetState
         if (handler is null) return;
         try { handler(t, e); }
         catch (HookException) { throw; }
-        catch (Exception ex) { World.Report(ex, _owner); }
+        catch (Exception ex) { ObjectRegistry.Live.Report(ex, _owner); }
     }
 }

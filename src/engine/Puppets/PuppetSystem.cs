@@ -7,8 +7,6 @@ namespace Engine.Puppets;
 /// </summary>
 internal sealed class PuppetSystem : IEngineSystem
 {
-    public static readonly PuppetSystem Instance = new();
-
     private PuppetAnimator?[] _items = new PuppetAnimator?[64];
     private int _count;
     private bool _holes;
@@ -36,9 +34,9 @@ internal sealed class PuppetSystem : IEngineSystem
         _holes = true;
     }
 
-    public void Step()
+    public void Step(in FrameTime time)
     {
-        float dt = Time.deltaTime;
+        float dt = time.DeltaTime;
         int n = _count;
         for (int i = 0; i < n; i++)
         {
@@ -47,19 +45,10 @@ internal sealed class PuppetSystem : IEngineSystem
             long at = HookCensus.Enter();
             try { p.Tick(dt); }
             catch (HookException) { throw; }
-            catch (Exception e) { World.Report(e, p); }
+            catch (Exception e) { World.Current.Objects.Report(e, p); }
             HookCensus.Leave("puppet", p.transform.root.gameObject.name, at);
         }
         if (_holes) Compact();
-    }
-
-    public void Reset()
-    {
-        for (int i = 0; i < _count; i++)
-            if (_items[i] is { } p) p._systemIndex = -1;
-        Array.Clear(_items, 0, _count);
-        _count = 0;
-        _holes = false;
     }
 
     private void Compact()

@@ -1,33 +1,26 @@
 namespace Engine;
 
 /// <summary>
-/// The one shared random source, seedable for reproducible runs. Integer draws exclude the upper
-/// bound; float draws include both ends.
+/// The current world's random source, seedable for reproducible runs (a new world starts from the
+/// clock). Integer draws exclude the upper bound; float draws include both ends.
 /// </summary>
 public static class Random
 {
-    private static readonly int StartSeed = Environment.TickCount;
-    private static System.Random _rng = new(StartSeed);
-
     /// <summary>The seed the source was last started from.</summary>
-    public static int Seed { get; private set; } = StartSeed;
+    public static int Seed => World.Current.Rng.Seed;
 
-    /// <summary>Reseeds the shared source.</summary>
-    public static void InitState(int seed)
-    {
-        Seed = seed;
-        _rng = new System.Random(seed);
-    }
+    /// <summary>Reseeds the current world's source.</summary>
+    public static void InitState(int seed) => World.Current.Rng.Start(seed);
 
     /// <summary>An integer in [min, max); returns min when max ≤ min.</summary>
-    public static int Range(int min, int max) => max <= min ? min : _rng.Next(min, max);
+    public static int Range(int min, int max) => max <= min ? min : World.Current.Rng.Source.Next(min, max);
 
     /// <summary>A float in [min, max], both ends included.</summary>
     public static float Range(float min, float max)
     {
         // Draw on 2^24 + 1 evenly spaced points so both ends are reachable.
         const int steps = 1 << 24;
-        float t = _rng.Next(steps + 1) / (float)steps;
+        float t = World.Current.Rng.Source.Next(steps + 1) / (float)steps;
         return min + (max - min) * t;
     }
 

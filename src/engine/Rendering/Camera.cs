@@ -11,8 +11,6 @@ public sealed class Camera : Component
 {
     public const string MainCameraTag = "MainCamera";
 
-    private static readonly List<Camera> Enabled = new(4);
-
     /// <summary>Half the view height in world units.</summary>
     public float orthographicSize = 5f;
 
@@ -24,14 +22,15 @@ public sealed class Camera : Component
     {
         get
         {
-            for (int i = 0; i < Enabled.Count; i++)
-                if (Enabled[i].gameObject.tag == MainCameraTag) return Enabled[i];
-            return Enabled.Count > 0 ? Enabled[0] : null;
+            var enabled = Rendering.RendererRegistry.Live.Cameras;
+            for (int i = 0; i < enabled.Count; i++)
+                if (enabled[i].gameObject.tag == MainCameraTag) return enabled[i];
+            return enabled.Count > 0 ? enabled[0] : null;
         }
     }
 
     /// <summary>Enabled cameras in the order they were enabled.</summary>
-    public static IReadOnlyList<Camera> allCameras => Enabled;
+    public static IReadOnlyList<Camera> allCameras => Rendering.RendererRegistry.Live.Cameras;
 
     /// <summary>Width over height of the virtual screen (16 / 9).</summary>
     public float aspect => (float)Screen.width / Screen.height;
@@ -97,10 +96,9 @@ public sealed class Camera : Component
 
     protected internal override void OnEnable()
     {
-        if (!Enabled.Contains(this)) Enabled.Add(this);
+        var enabled = Rendering.RendererRegistry.Live.Cameras;
+        if (!enabled.Contains(this)) enabled.Add(this);
     }
 
-    protected internal override void OnDisable() => Enabled.Remove(this);
-
-    internal static void ResetAll() => Enabled.Clear();
+    protected internal override void OnDisable() => Rendering.RendererRegistry.Live.Cameras.Remove(this);
 }

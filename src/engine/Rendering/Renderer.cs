@@ -87,9 +87,9 @@ public abstract class Renderer : Component
         item.Source = this;
     }
 
-    protected internal override void OnEnable() => RendererRegistry.Add(this);
+    protected internal override void OnEnable() => RendererRegistry.Live.Add(this);
 
-    protected internal override void OnDisable() => RendererRegistry.Remove(this);
+    protected internal override void OnDisable() => RendererRegistry.Live.Remove(this);
 
     /// <summary>The bounds of <paramref name="local"/> after <paramref name="m"/>.</summary>
     protected static Rect TransformBounds(Rect local, in Matrix3x2 m)

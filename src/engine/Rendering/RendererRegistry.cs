@@ -1,15 +1,27 @@
 namespace Engine.Rendering;
 
-/// <summary>The renderers that are active and enabled now; each keeps its own index for constant-time removal.</summary>
-internal static class RendererRegistry
+/// <summary>
+/// A world's drawing: the renderers and cameras that are active and enabled now (each renderer
+/// keeps its own index for constant-time removal) and the world pass's sort buffer.
+/// </summary>
+internal sealed class RendererRegistry
 {
-    private static Renderer?[] _items = new Renderer?[256];
+    /// <summary>The current world's registry.</summary>
+    public static RendererRegistry Live => World.Current.Rendering;
 
-    public static int Count { get; private set; }
+    private Renderer?[] _items = new Renderer?[256];
 
-    public static Renderer Get(int index) => _items[index]!;
+    /// <summary>Enabled cameras in the order they were enabled.</summary>
+    public readonly List<Camera> Cameras = new(4);
 
-    public static void Add(Renderer r)
+    /// <summary>Reused by <see cref="WorldDrawCollector"/>, so a steady frame allocates nothing.</summary>
+    public DrawSortEntry[] SortEntries = new DrawSortEntry[256];
+
+    public int Count { get; private set; }
+
+    public Renderer Get(int index) => _items[index]!;
+
+    public void Add(Renderer r)
     {
         if (r._registryIndex >= 0) return;
         if (Count == _items.Length) Array.Resize(ref _items, _items.Length * 2);
@@ -17,7 +29,7 @@ internal static class RendererRegistry
         _items[Count++] = r;
     }
 
-    public static void Remove(Renderer r)
+    public void Remove(Renderer r)
     {
         int i = r._registryIndex;
         if (i < 0 || i >= Count || !ReferenceEquals(_items[i], r)) return;
@@ -26,12 +38,5 @@ internal static class RendererRegistry
         last._registryIndex = i;
         _items[Count] = null;
         r._registryIndex = -1;
-    }
-
-    public static void Clear()
-    {
-        for (int i = 0; i < Count; i++) _items[i]!._registryIndex = -1;
-        Array.Clear(_items, 0, Count);
-        Count = 0;
     }
 }

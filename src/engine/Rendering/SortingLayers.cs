@@ -5,6 +5,7 @@ namespace Engine;
 /// at start; a renderer whose layer name is not defined sorts as "Default". The definition is
 /// process-wide and survives host resets.
 /// </summary>
+[ProcessWide("a content table the game defines once at start, like the templates")]
 public static class SortingLayers
 {
     public const string Default = "Default";

@@ -8,8 +8,6 @@ namespace Engine.Rendering;
 /// </summary>
 public static class WorldDrawCollector
 {
-    private static DrawSortEntry[] _entries = new DrawSortEntry[256];
-
     /// <summary>Clears <paramref name="into"/> and fills it with what <paramref name="camera"/> sees.</summary>
     public static void Collect(Camera? camera, DrawList into)
     {
@@ -17,14 +15,16 @@ public static class WorldDrawCollector
         if (camera is null || camera.IsDestroyed) return;
         var view = camera.VisibleRect;
         int n = 0;
-        int count = RendererRegistry.Count;
-        if (_entries.Length < count) _entries = new DrawSortEntry[Math.Max(count, _entries.Length * 2)];
+        var registry = RendererRegistry.Live;
+        int count = registry.Count;
+        var entries = registry.SortEntries;
+        if (entries.Length < count) registry.SortEntries = entries = new DrawSortEntry[Math.Max(count, entries.Length * 2)];
         for (int i = 0; i < count; i++)
         {
-            var r = RendererRegistry.Get(i);
+            var r = registry.Get(i);
             if (!r.inWorldPass || !r._enabledEffective || r._destroyed) continue;
             if (!r.GetWorldBounds(out var b) || !Meets(b, view)) continue;
-            ref var e = ref _entries[n++];
+            ref var e = ref entries[n++];
             e.Renderer = r;
             var group = SortingGroup.OutermostFor(r.transform);
             if (group is null)
@@ -44,7 +44,7 @@ public static class WorldDrawCollector
                 e.InnerSerial = r.GetInstanceID();
             }
         }
-        var span = _entries.AsSpan(0, n);
+        var span = entries.AsSpan(0, n);
         span.Sort(DrawSortEntry.Compare);
         for (int i = 0; i < n; i++) span[i].Renderer!.CollectDrawItems(into);
         // Drop the references so destroyed renderers are not kept alive by the buffer.

@@ -3,11 +3,14 @@ namespace Engine;
 /// <summary>
 /// Resources loaded by name: object templates (named builders that make an asset tree once, which
 /// <see cref="Object.Instantiate(GameObject)"/> copies) and whatever registered providers serve.
+/// The table of builders and the providers are content, registered once for the process; the
+/// templates built from them belong to the world that built them, so a new host builds its own.
 /// </summary>
 public static class Resources
 {
+    [ProcessWide("content: the game registers its templates once at start")]
     private static readonly Dictionary<string, Func<GameObject>> Templates = new();
-    private static readonly Dictionary<string, GameObject> Built = new();
+    [ProcessWide("content: providers are registered once at start")]
     private static readonly List<IResourceProvider> Providers = new();
 
     /// <summary>Registers the builder of a template; the builder runs on first load, its objects are assets.</summary>
@@ -25,14 +28,16 @@ public static class Resources
     /// <summary>The template named <paramref name="path"/>, built on first use, or null.</summary>
     public static GameObject? Load(string path)
     {
-        if (Built.TryGetValue(path, out var go) && go) return go;
+        var world = World.Current;
+        var built = world.BuiltTemplates;
+        if (built.TryGetValue(path, out var go) && go) return go;
         if (!Templates.TryGetValue(path, out var build)) return null;
-        World.BeginAsset();
+        world.Objects.BeginAsset();
         try { go = build(); }
-        finally { World.EndAsset(); }
+        finally { world.Objects.EndAsset(); }
         if (!go.isAsset) throw new InvalidOperationException($"template '{path}' returned a scene object");
         go.name = LastSegment(path);
-        Built[path] = go;
+        built[path] = go;
         return go;
     }
 
@@ -54,13 +59,10 @@ public static class Resources
         return result;
     }
 
-    /// <summary>Forgets built templates (a new host rebuilds them).</summary>
-    internal static void ResetBuilt() => Built.Clear();
-
     internal static void ClearRegistry()
     {
         Templates.Clear();
-        Built.Clear();
+        World.Current.BuiltTemplates.Clear();
         Providers.Clear();
     }
 

@@ -6,12 +6,17 @@ namespace Engine;
 /// </summary>
 public static class SceneManager
 {
+    [ProcessWide("the scene table is content, registered at start; what is loaded belongs to the world")]
     private static readonly Dictionary<string, Action> Builders = new();
-    private static string? _pending;
-    private static string _active = string.Empty;
+
+    private static SceneState S => World.Current.Scenes;
 
     /// <summary>Raised after a scene's builder has run, with the scene's name.</summary>
-    public static event Action<string>? sceneLoaded;
+    public static event Action<string>? sceneLoaded
+    {
+        add => S.Loaded += value;
+        remove => S.Loaded -= value;
+    }
 
     public static void RegisterScene(string name, Action build) => Builders[name] = build;
 
@@ -20,23 +25,24 @@ public static class SceneManager
 
     public static bool HasScene(string name) => Builders.ContainsKey(name);
 
-    public static Scene GetActiveScene() => new(_active);
+    public static Scene GetActiveScene() => new(S.Active);
 
     /// <summary>Requests a scene load, carried out at the end of the current frame.</summary>
     public static void LoadScene(string name)
     {
         if (!Builders.ContainsKey(name)) throw new ArgumentException($"no scene named '{name}'", nameof(name));
-        _pending = name;
+        S.Pending = name;
     }
 
-    internal static bool HasPendingLoad => _pending is not null;
+    internal static bool HasPendingLoad => S.Pending is not null;
 
     /// <summary>Carries out a requested load; called by the frame's commit step.</summary>
     internal static void CommitLoad()
     {
-        if (_pending is null) return;
-        var name = _pending;
-        _pending = null;
+        var s = S;
+        if (s.Pending is null) return;
+        var name = s.Pending;
+        s.Pending = null;
         LoadNow(name);
     }
 
@@ -44,17 +50,11 @@ public static class SceneManager
     public static void LoadNow(string name)
     {
         if (!Builders.TryGetValue(name, out var build)) throw new ArgumentException($"no scene named '{name}'", nameof(name));
-        World.DestroySceneObjects();
-        _active = name;
+        var s = S;
+        World.Current.Objects.DestroySceneObjects();
+        s.Active = name;
         build();
-        sceneLoaded?.Invoke(name);
-    }
-
-    internal static void Reset()
-    {
-        _pending = null;
-        _active = string.Empty;
-        sceneLoaded = null;
+        s.Loaded?.Invoke(name);
     }
 
     internal static void ClearRegistry() => Builders.Clear();

@@ -64,7 +64,7 @@ public sealed partial class TestHost
 
     private static GameObject? FindControl(string name, bool includeInactive)
     {
-        var all = World.AllObjects;
+        var all = ObjectRegistry.Live.AllObjects;
         for (int i = 0; i < all.Count; i++)
         {
             var go = all[i];

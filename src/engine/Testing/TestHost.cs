@@ -23,6 +23,7 @@ public sealed partial class TestHost : IDisposable
     /// Gives each new host its <see cref="Sink"/>; null gives none. Process-wide on purpose: a test
     /// assembly chooses once, before its first host, whether its scenarios are watched.
     /// </summary>
+    [ProcessWide("a test assembly's choice, made once before its first host")]
     public static Func<TestHost, IFrameSink?>? SinkFactory { get; set; }
 
     /// <summary>Told about every stepped frame and the host's end; null when nobody watches.</summary>

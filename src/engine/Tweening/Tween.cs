@@ -30,7 +30,8 @@ public abstract class Tween
     internal float _delay;
     internal int _loops = 1;
     internal LoopType _loopType;
-    internal bool _unscaled;
+    /// <summary>The clock the tween runs on: game time (scaled, paused at 0) or real time.</summary>
+    public TweenClock Clock { get; internal set; }
     internal bool _relative;
     internal bool _autoKill = true;
     internal float _duration;

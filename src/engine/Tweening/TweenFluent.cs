@@ -48,7 +48,7 @@ public static class TweenFluent
     /// <summary>Runs on real time (<see cref="Time.unscaledDeltaTime"/>), unaffected by the time scale and pause.</summary>
     public static T SetUnscaled<T>(this T t, bool unscaled = true) where T : Tween
     {
-        t._unscaled = unscaled;
+        t.Clock = unscaled ? TweenClock.Real : TweenClock.Game;
         return t;
     }
 

@@ -8,7 +8,8 @@ namespace Engine.Tweening;
 /// </summary>
 internal sealed class TweenSystem : IEngineSystem
 {
-    public static readonly TweenSystem Instance = new();
+    /// <summary>The current world's tween system.</summary>
+    public static TweenSystem Instance => World.Current.Tweens;
 
     private readonly List<Tween> _active = new(1024);
     private readonly List<Tween> _pending = new(256);
@@ -25,11 +26,11 @@ internal sealed class TweenSystem : IEngineSystem
     /// <summary>A new seed for a shake; the sequence restarts with the host.</summary>
     public uint NextShakeSeed() => ++_shakeSeed;
 
-    public void Step()
+    public void Step(in FrameTime time)
     {
         Commit();
-        float scaled = Time.deltaTime;
-        float unscaled = Time.unscaledDeltaTime;
+        float scaled = time.DeltaTime;
+        float unscaled = time.UnscaledDeltaTime;
         _stepping = true;
         try
         {
@@ -46,7 +47,7 @@ internal sealed class TweenSystem : IEngineSystem
                 if (!t._complete)
                 {
                     if (!t._playing) continue;
-                    try { t.Advance(t._unscaled ? unscaled : scaled, true); }
+                    try { t.Advance(t.Clock == TweenClock.Real ? unscaled : scaled, true); }
                     catch (Exception e)
                     {
                         Fail(t, e);
@@ -64,7 +65,8 @@ internal sealed class TweenSystem : IEngineSystem
         ReportFailures();
     }
 
-    public void Reset()
+    /// <summary>Kills every tween of a world being left.</summary>
+    public void Retire()
     {
         for (int i = 0; i < _active.Count; i++) _active[i]._killed = true;
         for (int i = 0; i < _pending.Count; i++) _pending[i]._killed = true;
@@ -87,7 +89,7 @@ internal sealed class TweenSystem : IEngineSystem
     {
         tween._killed = true;
         if (_stepping) _failures.Add((tween, error));
-        else World.Report(error, tween._target as Component);
+        else World.Current.Objects.Report(error, tween._target as Component);
     }
 
     /// <summary>Top-level tweens not yet killed: the running ones and those waiting for the next phase.</summary>
@@ -190,7 +192,7 @@ internal sealed class TweenSystem : IEngineSystem
         try
         {
             for (int i = 0; i < _failures.Count; i++)
-                World.Report(_failures[i].Error, _failures[i].Tween._target as Component);
+                World.Current.Objects.Report(_failures[i].Error, _failures[i].Tween._target as Component);
         }
         finally { _failures.Clear(); }
     }

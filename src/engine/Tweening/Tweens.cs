@@ -40,7 +40,7 @@ public static class Tweens
     public static DelayedCallTween DelayedCall(float delay, Action callback, bool unscaled = false)
     {
         var t = new DelayedCallTween(delay, callback);
-        t._unscaled = unscaled;
+        t.Clock = unscaled ? TweenClock.Real : TweenClock.Game;
         return t;
     }
 

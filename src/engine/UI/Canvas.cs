@@ -125,14 +125,14 @@ public sealed class Canvas : Renderer
     protected internal override void OnEnable()
     {
         base.OnEnable();
-        UIRegistry.AddCanvas(this);
+        UIRegistry.Live.AddCanvas(this);
         SyncWorldPass();
     }
 
     protected internal override void OnDisable()
     {
         base.OnDisable();
-        UIRegistry.RemoveCanvas(this);
+        UIRegistry.Live.RemoveCanvas(this);
     }
 
     /// <summary>The root rect's bounds, for a world-space canvas drawn on its own.</summary>

@@ -23,9 +23,10 @@ public sealed class EventSystem : IEngineSystem
     private bool _overUI;
     private bool _selecting;
     private bool _hasPosition;
+    private float _now;
 
-    /// <summary>The one event system of the engine.</summary>
-    public static EventSystem current { get; } = new();
+    /// <summary>The current world's event system.</summary>
+    public static EventSystem current => World.Current.Events;
 
     /// <summary>True when the pointer is over a graphic of the interface this frame.</summary>
     public static bool IsPointerOverUI => current._overUI;
@@ -48,7 +49,7 @@ public sealed class EventSystem : IEngineSystem
     /// <summary>The object of the topmost graphic under a virtual-screen point, or null.</summary>
     public GameObject? Raycast(Vector2 screen)
     {
-        UIRegistry.Prepare();
+        UIRegistry.Live.Prepare();
         return UIRaycaster.Raycast(screen)?.gameObject;
     }
 
@@ -109,9 +110,10 @@ public sealed class EventSystem : IEngineSystem
         return true;
     }
 
-    public void Step()
+    public void Step(in FrameTime time)
     {
-        UIRegistry.Prepare();
+        _now = time.UnscaledTime;
+        UIRegistry.Live.Prepare();
         var pos = Input.mousePosition.XY();
         _data.delta = _hasPosition ? pos - _data.position : Vector2.Zero;
         _data.position = pos;
@@ -145,7 +147,7 @@ public sealed class EventSystem : IEngineSystem
             SetSelectedGameObject(null);
 
         var press = UIEvents.ExecuteHierarchy(hit, _data, UIEvents.Down) ?? UIEvents.FindHandler<IPointerClickHandler>(hit);
-        float now = Time.unscaledTime;
+        float now = _now;
         _data.clickCount = press is not null && press == _lastClicked && now - _data.clickTime < DoubleClickTime ? _data.clickCount + 1 : 1;
         _data.pointerPress = press;
         _data.pointerDrag = UIEvents.FindHandler<IDragHandler>(hit);
@@ -182,7 +184,7 @@ public sealed class EventSystem : IEngineSystem
         var clickHandler = UIEvents.FindHandler<IPointerClickHandler>(hit);
         if (press is not null && press == clickHandler && _data.eligibleForClick)
         {
-            _data.clickTime = Time.unscaledTime;
+            _data.clickTime = _now;
             _lastClicked = press;
             UIEvents.Execute(press, _data, UIEvents.Click);
         }
@@ -262,21 +264,7 @@ public sealed class EventSystem : IEngineSystem
                 else if (!select && c is IDeselectHandler d) d.OnDeselect();
             }
             catch (HookException) { throw; }
-            catch (Exception e) { World.Report(e, c); }
+            catch (Exception e) { World.Current.Objects.Report(e, c); }
         }
-    }
-
-    public void Reset()
-    {
-        _data.Clear();
-        _hovered.Clear();
-        _hoverScratch.Clear();
-        _selected = null;
-        _lastClicked = null;
-        _overUI = false;
-        _selecting = false;
-        _hasPosition = false;
-        pixelDragThreshold = 10f;
-        UIRegistry.Reset();
     }
 }

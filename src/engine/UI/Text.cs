@@ -29,24 +29,27 @@ public sealed class Text : Graphic, ILayoutElement
     /// </summary>
     public static float sizeScale
     {
-        get => _sizeScale;
+        get => UIRegistry.Live.TextSizeScale;
         set
         {
+            var ui = UIRegistry.Live;
             float v = float.IsFinite(value) ? Math.Clamp(value, 0.5f, 2f) : 1f;
-            if (v == _sizeScale) return;
-            _sizeScale = v;
-            _sizeVersion++;
+            if (v == ui.TextSizeScale) return;
+            ui.TextSizeScale = v;
+            ui.TextSizeVersion++;
         }
     }
-
-    private static float _sizeScale = 1f;
-    private static int _sizeVersion;
     private int _parsedSizeVersion = -1;
 
     /// <summary>The size the text is laid out at: its font size times <see cref="sizeScale"/>.</summary>
-    public int scaledFontSize => _sizeScale == 1f ? _fontSize : (int)MathF.Round(_fontSize * _sizeScale);
-
-    internal static void ResetSizeScale() => sizeScale = 1f;
+    public int scaledFontSize
+    {
+        get
+        {
+            float scale = UIRegistry.Live.TextSizeScale;
+            return scale == 1f ? _fontSize : (int)MathF.Round(_fontSize * scale);
+        }
+    }
 
     private readonly RichText _rich = new();
     private readonly TextLayout _layout = new();
@@ -227,8 +230,9 @@ public sealed class Text : Graphic, ILayoutElement
 
     private void EnsureParsed()
     {
-        if (!_parseDirty && _parsedSizeVersion == _sizeVersion) return;
-        _parsedSizeVersion = _sizeVersion;
+        int sizeVersion = UIRegistry.Live.TextSizeVersion;
+        if (!_parseDirty && _parsedSizeVersion == sizeVersion) return;
+        _parsedSizeVersion = sizeVersion;
         bool bold = _fontStyle is FontStyle.Bold or FontStyle.BoldAndItalic;
         bool italic = _fontStyle is FontStyle.Italic or FontStyle.BoldAndItalic;
         _rich.Parse(_text, scaledFontSize, bold, italic, _supportRichText);

@@ -23,7 +23,8 @@ public sealed class TextLayout : TextBlock
         public float Height;
     }
 
-    private static readonly TextLayout Scratch = new();
+    [ThreadStatic, ProcessWide("scratch of one measurement, one per thread")]
+    private static TextLayout? t_scratch;
 
     private readonly List<TextLayoutRun> _runs = new(4);
     private readonly List<Line> _lines = new(2);
@@ -48,10 +49,11 @@ public sealed class TextLayout : TextBlock
     /// <summary>Size of the laid-out text without drawing it: the widest line and the total height.</summary>
     internal static void Measure(RichText rich, in TextSettings settings, float maxWidth, bool wrap, ITextMeasurer m, out float width, out float height)
     {
-        Scratch._emit = false;
-        Scratch.Flow(rich, settings, maxWidth, wrap, m);
-        width = Scratch.ContentWidth;
-        height = Scratch.ContentHeight;
+        var scratch = t_scratch ??= new TextLayout();
+        scratch._emit = false;
+        scratch.Flow(rich, settings, maxWidth, wrap, m);
+        width = scratch.ContentWidth;
+        height = scratch.ContentHeight;
     }
 
     internal void Build(RichText rich, in TextSettings settings, Rect rect, ITextMeasurer m)

@@ -7,5 +7,6 @@ internal static class UIArt
 {
     public const float RectSize = 64f;
 
+    [ProcessWide("built once, never changed: every run draws the same rectangle")]
     public static readonly VectorArt WhiteRect = new VectorArt("ui-rect").Rect(0f, 0f, RectSize, RectSize, Color.white);
 }

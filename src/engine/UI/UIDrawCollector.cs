@@ -13,14 +13,12 @@ namespace Engine.UI;
 /// </summary>
 public static class UIDrawCollector
 {
-    private static int _preparedFrame = -1;
-
     /// <summary>Clears <paramref name="into"/> and fills it with the screen canvases, bottom first.</summary>
     public static void Collect(DrawList into)
     {
         into.Clear();
         Prepare(true);
-        var roots = UIRegistry.SortedScreenRoots;
+        var roots = UIRegistry.Live.SortedScreenRoots;
         for (int i = 0; i < roots.Count; i++) CollectRoot(roots[i], into);
     }
 
@@ -28,7 +26,7 @@ public static class UIDrawCollector
     public static void CollectWorld(DrawList into)
     {
         Prepare(false);
-        var roots = UIRegistry.SortedWorldRoots;
+        var roots = UIRegistry.Live.SortedWorldRoots;
         for (int i = 0; i < roots.Count; i++) CollectRoot(roots[i], into);
     }
 
@@ -43,9 +41,11 @@ public static class UIDrawCollector
     // The world pass asks canvas by canvas; layouts need settling once per drawn frame.
     private static void Prepare(bool always)
     {
-        if (!always && _preparedFrame == Time.frameCount) return;
-        UIRegistry.Prepare();
-        _preparedFrame = Time.frameCount;
+        var ui = UIRegistry.Live;
+        int frame = Time.frameCount;
+        if (!always && ui.PreparedFrame == frame) return;
+        ui.Prepare();
+        ui.PreparedFrame = frame;
     }
 
     private static void CollectRoot(Canvas canvas, DrawList into)
@@ -67,6 +67,4 @@ public static class UIDrawCollector
         var children = t._children;
         for (int i = 0; i < children.Count; i++) Walk(children[i], state, into, false);
     }
-
-    internal static void Reset() => _preparedFrame = -1;
 }

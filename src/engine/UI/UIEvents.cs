@@ -18,11 +18,6 @@ internal static class UIEvents
     public static readonly Action<IDragHandler, PointerEventData> Drag = static (h, e) => h.OnDrag(e);
     public static readonly Action<IEndDragHandler, PointerEventData> EndDrag = static (h, e) => h.OnEndDrag(e);
 
-    // One list per nesting level: a handler may route another event (a click that opens a popup
-    // and moves the selection) while the outer list is still being called.
-    private static readonly List<List<Component>> Scratch = new();
-    private static int _depth;
-
     public static GameObject? FindHandler<T>(GameObject? start) where T : class
     {
         for (var t = start?.transform; t is not null; t = t.parent)
@@ -42,8 +37,12 @@ internal static class UIEvents
     public static bool Execute<T>(GameObject? target, PointerEventData data, Action<T, PointerEventData> call) where T : class
     {
         if (target is null || target._destroyed) return false;
-        if (_depth == Scratch.Count) Scratch.Add(new List<Component>(4));
-        var list = Scratch[_depth++];
+        // One list per nesting level: a handler may route another event (a click that opens a popup
+        // and moves the selection) while the outer list is still being called.
+        var ui = UIRegistry.Live;
+        var lists = ui.HandlerLists;
+        if (ui.HandlerDepth == lists.Count) lists.Add(new List<Component>(4));
+        var list = lists[ui.HandlerDepth++];
         try
         {
             var comps = target._components;
@@ -56,14 +55,14 @@ internal static class UIEvents
                 data.ResetUsed();
                 try { call((c as T)!, data); }
                 catch (HookException) { throw; }
-                catch (Exception e) { World.Report(e, c); }
+                catch (Exception e) { ObjectRegistry.Live.Report(e, c); }
             }
             return list.Count > 0;
         }
         finally
         {
             list.Clear();
-            _depth--;
+            ui.HandlerDepth--;
         }
     }
 

@@ -13,13 +13,13 @@ internal static class UIRaycaster
     /// <summary>The hit graphic, or null over no interface; call after <see cref="UIRegistry.Prepare"/>.</summary>
     public static Graphic? Raycast(Vector2 screen)
     {
-        var screens = UIRegistry.SortedScreenRoots;
+        var screens = UIRegistry.Live.SortedScreenRoots;
         for (int i = screens.Count - 1; i >= 0; i--)
         {
             var hit = HitRoot(screens[i], screen);
             if (hit is not null) return hit;
         }
-        var worlds = UIRegistry.SortedWorldRoots;
+        var worlds = UIRegistry.Live.SortedWorldRoots;
         if (worlds.Count == 0) return null;
         var world = UIWorldView.ScreenToWorld(screen);
         for (int i = worlds.Count - 1; i >= 0; i--)

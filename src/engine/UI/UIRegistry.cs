@@ -1,40 +1,57 @@
 namespace Engine.UI;
 
 /// <summary>
-/// The live canvases and layout controllers, and the frame's preparation of the interface:
-/// screen roots kept on the virtual screen, dirty layouts rebuilt, and the draw roots sorted.
+/// A world's interface: the live canvases and layout controllers, and the frame's preparation of
+/// the interface (screen roots kept on the virtual screen, dirty layouts rebuilt, the draw roots
+/// sorted); also the player's text size and the handler lists of pointer events being routed.
 /// Changes come from enable and disable hooks, never during a walk.
 /// </summary>
-internal static class UIRegistry
+internal sealed class UIRegistry
 {
-    private static readonly List<Canvas> Canvases = new(16);
-    private static readonly List<Canvas> ScreenRoots = new(16);
-    private static readonly List<Canvas> WorldRoots = new(16);
-    private static int _sequence;
+    /// <summary>The current world's interface.</summary>
+    public static UIRegistry Live => World.Current.UI;
+
+    private readonly List<Canvas> Canvases = new(16);
+    private readonly List<Canvas> ScreenRoots = new(16);
+    private readonly List<Canvas> WorldRoots = new(16);
+    private int _sequence;
+
+    public readonly LayoutSet Layouts = new();
+
+    /// <summary>The frame whose layouts the world pass last settled (see <see cref="UIDrawCollector"/>).</summary>
+    public int PreparedFrame = -1;
+
+    /// <summary>The player's text size (see <see cref="Text.sizeScale"/>) and its change count.</summary>
+    public float TextSizeScale = 1f;
+    public int TextSizeVersion;
+
+    // One list per nesting level of pointer events being routed (see UIEvents).
+    public readonly List<List<Component>> HandlerLists = new();
+    public int HandlerDepth;
 
     /// <summary>Screen-space draw roots, bottom first.</summary>
-    public static IReadOnlyList<Canvas> SortedScreenRoots => ScreenRoots;
+    public IReadOnlyList<Canvas> SortedScreenRoots => ScreenRoots;
 
     /// <summary>World-space draw roots by sorting order, bottom first.</summary>
-    public static IReadOnlyList<Canvas> SortedWorldRoots => WorldRoots;
+    public IReadOnlyList<Canvas> SortedWorldRoots => WorldRoots;
 
-    public static void AddCanvas(Canvas c)
+    public void AddCanvas(Canvas c)
     {
         c._sequence = ++_sequence;
         if (!Canvases.Contains(c)) Canvases.Add(c);
     }
 
-    public static void RemoveCanvas(Canvas c) => Canvases.Remove(c);
+    public void RemoveCanvas(Canvas c) => Canvases.Remove(c);
 
     /// <summary>Brings the interface up to date before pointer routing or drawing.</summary>
-    public static void Prepare()
+    public void Prepare()
     {
         for (int i = 0; i < Canvases.Count; i++) Canvases[i].ApplyScreenRect();
-        LayoutRebuilder.RebuildDirty();
+        Layouts.RebuildDirty();
         SortRoots();
     }
 
-    private static void SortRoots()
+    private void SortRoots()
     {
         ScreenRoots.Clear();
         WorldRoots.Clear();
@@ -77,15 +94,5 @@ internal static class UIRegistry
             return a.GetInstanceID() < b.GetInstanceID();
         }
         return a.sortingOrder < b.sortingOrder || (a.sortingOrder == b.sortingOrder && a._sequence < b._sequence);
-    }
-
-    public static void Reset()
-    {
-        Canvases.Clear();
-        ScreenRoots.Clear();
-        WorldRoots.Clear();
-        _sequence = 0;
-        LayoutRebuilder.Reset();
-        UIDrawCollector.Reset();
     }
 }

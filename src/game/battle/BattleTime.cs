@@ -10,29 +10,37 @@ namespace vaelrune;
 /// </summary>
 public static class BattleTime
 {
-    private static readonly List<Component> Holds = new(4);
-    private static Component? _paceOwner;
-    private static float _pace = 1f;
+    // Each run (world) has its own holds and pace.
+    private sealed class State
+    {
+        public readonly List<Component> Holds = new(4);
+        public Component? PaceOwner;
+        public float Pace = 1f;
+    }
+
+    private static State Run => World.Current.Slots.GetOrAdd(static () => new State());
 
     /// <summary>Time stands still while <paramref name="owner"/> holds it; holding twice is one hold.</summary>
     public static void Hold(Component owner)
     {
-        if (!Holds.Contains(owner)) Holds.Add(owner);
+        var holds = Run.Holds;
+        if (!holds.Contains(owner)) holds.Add(owner);
         Apply();
     }
 
     /// <summary>Ends the hold of <paramref name="owner"/>, if any.</summary>
     public static void Release(Component owner)
     {
-        Holds.Remove(owner);
+        Run.Holds.Remove(owner);
         Apply();
     }
 
     /// <summary>The run's pace, asked for by <paramref name="owner"/>; it applies as soon as nothing holds.</summary>
     public static void SetPace(Component owner, float pace)
     {
-        _paceOwner = owner;
-        _pace = pace;
+        var run = Run;
+        run.PaceOwner = owner;
+        run.Pace = pace;
         Apply();
     }
 
@@ -41,19 +49,25 @@ public static class BattleTime
     {
         get
         {
-            Holds.RemoveAll(static h => h == null);
-            return Holds.Count > 0;
+            var holds = Run.Holds;
+            holds.RemoveAll(static h => h == null);
+            return holds.Count > 0;
         }
     }
 
     /// <summary>A fresh start (a run begins or ends): no holds, full pace.</summary>
     public static void Reset()
     {
-        Holds.Clear();
-        _paceOwner = null;
-        _pace = 1f;
+        var run = Run;
+        run.Holds.Clear();
+        run.PaceOwner = null;
+        run.Pace = 1f;
         Time.timeScale = 1f;
     }
 
-    private static void Apply() => Time.timeScale = IsHeld ? 0f : _paceOwner == null ? 1f : _pace;
+    private static void Apply()
+    {
+        var run = Run;
+        Time.timeScale = IsHeld ? 0f : run.PaceOwner == null ? 1f : run.Pace;
+    }
 }

@@ -53,12 +53,14 @@ public static class Util
     public const float GROUND_POS_Y = -1.533f;
 
     /// <summary>Set while a camera shake runs.</summary>
-    public static bool IsNewEarthQuakeRunning;
+    public static bool IsNewEarthQuakeRunning
+    {
+        get => RunState.Current.QuakeRunning;
+        set => RunState.Current.QuakeRunning = value;
+    }
 
     // A shake's routine dies with its owner (scene change) without clearing the flag; its planned
-    // end lets a later shake tell a stale flag from a running one.
-    private static float _quakeStart;
-    private static float _quakeEnd;
+    // end (kept with the run) lets a later shake tell a stale flag from a running one.
     private const float QuakeStaleMargin = 0.5f;
 
     private const float LoopRehitDelay = 0.5f;
@@ -177,8 +179,9 @@ public static class Util
         factor *= GameSettings.ShakeFactor;
         if (factor <= 0f || IsQuakeRunning()) yield break;
         IsNewEarthQuakeRunning = true;
-        _quakeStart = Time.unscaledTime;
-        _quakeEnd = _quakeStart + Math.Max(0f, delay) + Math.Max(0f, _dur);
+        var run = RunState.Current;
+        run.QuakeStart = Time.unscaledTime;
+        run.QuakeEnd = run.QuakeStart + Math.Max(0f, delay) + Math.Max(0f, _dur);
         if (delay > 0f) yield return new WaitForSecondsRealtime(delay);
 
         var cam = Camera.main;
@@ -206,7 +209,7 @@ public static class Util
     {
         if (!IsNewEarthQuakeRunning) return false;
         float now = Time.unscaledTime;
-        if (now >= _quakeStart && now <= _quakeEnd + QuakeStaleMargin) return true;
+        if (now >= RunState.Current.QuakeStart && now <= RunState.Current.QuakeEnd + QuakeStaleMargin) return true;
         IsNewEarthQuakeRunning = false;
         return false;
     }

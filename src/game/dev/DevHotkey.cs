@@ -8,7 +8,7 @@ namespace vaelrune.dev;
 /// </summary>
 public sealed class DevHotkey : Component
 {
-    public static DevHotkey? instance;
+    public static DevHotkey? instance => SceneService<DevHotkey>.Get();
 
     public static void Ensure()
     {
@@ -18,12 +18,7 @@ public sealed class DevHotkey : Component
         DontDestroyOnLoad(go);
     }
 
-    protected override void Awake() => instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(instance, this)) instance = null;
-    }
+    protected override void Awake() => SceneService<DevHotkey>.Claim(this);
 
     protected override void Update()
     {

@@ -16,6 +16,7 @@ public sealed class DevLogBuffer : ILogSink
     private long _written;
 
     /// <summary>The buffer of this run, or null when the tools are off.</summary>
+    // Process-wide, as the log it listens to is.
     public static DevLogBuffer? Current { get; private set; }
 
     /// <summary>Lines written since the buffer started (also those that fell out of the ring).</summary>

@@ -10,6 +10,7 @@ namespace vaelrune.dev;
 public sealed partial class DevPuppetViewer
 {
     private const int OverlayOrder = 30000;
+    // Process-wide: built art, the same in every run.
     private static Sprite? _boneDot;
     private readonly List<SpriteRenderer> _bones = new();
     private readonly List<SpriteRenderer> _areas = new();

@@ -26,6 +26,7 @@ public static class DevTools
     ];
 
     /// <summary>Whether the developer tools are registered in this run.</summary>
+    // Process-wide, as the scene builders and log sinks it registers are.
     public static bool Enabled { get; private set; }
 
     /// <summary>Registers the menu and every tool scene, and starts keeping the log for the log viewer.</summary>

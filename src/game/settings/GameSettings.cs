@@ -11,23 +11,55 @@ namespace vaelrune;
 /// </summary>
 public static class GameSettings
 {
-    private static string? _path;
-    private static bool _hooked;
+    // Each run (world) has its own settings, overrides and listeners.
+    private sealed class State
+    {
+        public string? Path;
+        public SettingsData Current = new();
+        public bool? FullScreenOverride;
+        public eLanguage LanguageOverride;
+        public int Revision;
+        public Action? Changed;
+    }
+
+    private static State Run => World.Current.Slots.GetOrAdd(static () => new State());
 
     /// <summary>The stored settings (what the screen shows and the file holds).</summary>
-    public static SettingsData Current { get; private set; } = new();
+    public static SettingsData Current
+    {
+        get => Run.Current;
+        private set => Run.Current = value;
+    }
 
     /// <summary>The command line's window mode for this run, or null.</summary>
-    public static bool? FullScreenOverride { get; private set; }
+    public static bool? FullScreenOverride
+    {
+        get => Run.FullScreenOverride;
+        private set => Run.FullScreenOverride = value;
+    }
 
     /// <summary>The command line's language for this run, or <see cref="eLanguage.None"/>.</summary>
-    public static eLanguage LanguageOverride { get; private set; }
+    public static eLanguage LanguageOverride
+    {
+        get => Run.LanguageOverride;
+        private set => Run.LanguageOverride = value;
+    }
 
     /// <summary>Counts loads and changes, so a reader can tell its copy is stale.</summary>
-    public static int Revision { get; private set; }
+    public static int Revision
+    {
+        get => Run.Revision;
+        private set => Run.Revision = value;
+    }
 
     /// <summary>Raised after a setting changed and was applied.</summary>
-    public static event Action? Changed;
+    public static event Action? Changed
+    {
+        add => Run.Changed += value;
+        remove => Run.Changed -= value;
+    }
+
+    private static void RaiseChanged() => Run.Changed?.Invoke();
 
     public static InputBindings Bindings => Current.Bindings;
 
@@ -43,18 +75,16 @@ public static class GameSettings
     /// </summary>
     public static void Load(string? path, eLanguage languageOverride = eLanguage.None, bool? fullScreenOverride = null)
     {
-        _path = path;
+        Run.Path = path;
         LanguageOverride = languageOverride;
         FullScreenOverride = fullScreenOverride;
         var warnings = new List<string>();
         Current = path is null ? new SettingsData() : SettingsFile.Load(path, warnings);
         Revision++;
         foreach (var w in warnings) Log.Write(LogLevel.Warning, "settings: " + w);
-        if (!_hooked)
-        {
-            _hooked = true;
-            DisplaySettings.FullScreenToggled += OnFullScreenKey;
-        }
+        // The toggle event belongs to the host's world: hook it once in each.
+        DisplaySettings.FullScreenToggled -= OnFullScreenKey;
+        DisplaySettings.FullScreenToggled += OnFullScreenKey;
         Apply();
     }
 
@@ -65,7 +95,7 @@ public static class GameSettings
         Revision++;
         Apply();
         Save();
-        Changed?.Invoke();
+        RaiseChanged();
     }
 
     /// <summary>Sets the window mode from the screen: it replaces the command line's for the rest of the run.</summary>
@@ -115,7 +145,7 @@ public static class GameSettings
                 if (sound != null) switchOff(sound);
                 PlayerPrefs.SetInt(offSwitch, 1);
             }
-            Changed?.Invoke();
+            RaiseChanged();
             return;
         }
         if (wasOff) PlayerPrefs.SetInt(offSwitch, 0);
@@ -154,10 +184,11 @@ public static class GameSettings
     /// <summary>Writes the file; a failure is logged and the settings stay in force.</summary>
     public static void Save()
     {
-        if (_path is null) return;
+        var path = Run.Path;
+        if (path is null) return;
         try
         {
-            SettingsFile.Save(_path, Current);
+            SettingsFile.Save(path, Current);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -174,7 +205,7 @@ public static class GameSettings
         FullScreenOverride = null;
         Current.FullScreen = fullScreen;
         Save();
-        Changed?.Invoke();
+        RaiseChanged();
     }
 
     /// <summary>The camera shake's strength: 1, 0.35 reduced, 0 off.</summary>

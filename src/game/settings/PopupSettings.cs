@@ -13,7 +13,7 @@ namespace vaelrune;
 /// </summary>
 public class PopupSettings : UICommon
 {
-    public static PopupSettings? instance;
+    public static PopupSettings? instance => SceneService<PopupSettings>.Get();
 
     public RectTransform? _rtRows;
     public Text? _txtMessage;
@@ -44,13 +44,12 @@ public class PopupSettings : UICommon
     protected override void Awake()
     {
         base.Awake();
-        instance = this;
+        SceneService<PopupSettings>.Claim(this);
         if (_fade == null) _fade = GetComponent<UIFadeFx>();
     }
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(instance, this)) instance = null;
         GameSettings.Changed -= RefreshValues;
         MNLocalized.LanguageChanged -= Rebuild;
     }

@@ -15,7 +15,7 @@ public class CvsIntro : Component
     public const float EndFadeDelay = 0.6f;
     public const float EndFadeTime = 1f;
 
-    public static CvsIntro? instance;
+    public static CvsIntro? instance => SceneService<CvsIntro>.Get();
 
     public CanvasGroup? _cg;
     public Image? _imgLog;
@@ -32,18 +32,13 @@ public class CvsIntro : Component
 
     protected override void Awake()
     {
-        instance = this;
+        SceneService<CvsIntro>.Claim(this);
         var texts = MNLocalized.instance;
         if (texts != null)
         {
             if (_txtNotiTitle != null) _txtNotiTitle.text = texts.GetText("CvsIntro_NotiTitle");
             if (_txtNotiDesc != null) _txtNotiDesc.text = texts.GetText("CvsIntro_NotiDesc");
         }
-    }
-
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(instance, this)) instance = null;
     }
 
     protected override void OnEnable()

@@ -11,9 +11,6 @@ public class BuiltinLocalization
 {
     public const string AssetName = "BuiltinLocalization";
 
-    private static BuiltinLocalization? _instance;
-    private static bool _loaded;
-
     public List<LocalizedObject> _localizedRows = new();
 
     /// <summary>The rows by key, built on load.</summary>
@@ -25,18 +22,21 @@ public class BuiltinLocalization
     {
         get
         {
-            if (_loaded) return _instance;
-            _loaded = true;
-            _instance = Util.LoadAsset<BuiltinLocalization>(AssetName);
-            _instance?.BuildTable();
-            return _instance;
+            var state = ServiceState.Current;
+            if (state.LocalizationLoaded) return state.Localization;
+            state.LocalizationLoaded = true;
+            var table = Util.LoadAsset<BuiltinLocalization>(AssetName);
+            table?.BuildTable();
+            state.Localization = table;
+            return table;
         }
     }
 
     public static void ClearInstance()
     {
-        _instance = null;
-        _loaded = false;
+        var state = ServiceState.Current;
+        state.Localization = null;
+        state.LocalizationLoaded = false;
     }
 
     /// <summary>The text of <paramref name="key"/> in the device's language, or the key itself.</summary>

@@ -12,11 +12,15 @@ public static class AdvertisingId
     public const string PrefKey = "zentavo_advertising_id";
 
     /// <summary>Starts the request; the callback gets the id (possibly empty) on the main thread.</summary>
-    public static Action<Action<string>> Source { get; set; } = DesktopStandIn;
+    public static Action<Action<string>> Source
+    {
+        get => ServiceState.Current.AdvertisingIdSource;
+        set => ServiceState.Current.AdvertisingIdSource = value;
+    }
 
     public static void Request(Action<string> callback) => Source(callback);
 
-    private static void DesktopStandIn(Action<string> callback)
+    internal static void DesktopStandIn(Action<string> callback)
     {
         var id = PlayerPrefs.GetString(PrefKey, string.Empty);
         if (string.IsNullOrEmpty(id))

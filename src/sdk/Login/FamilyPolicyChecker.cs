@@ -15,6 +15,7 @@ public class FamilyPolicyChecker : Component
 
     // One client for the process, like the game-server client's.
     // Each request gets the game server's time-out setting (GameServerInfo).
+    // Process-wide: one connection pool serves every run; it holds no state of a run.
     private static readonly HttpClient Http = new() { Timeout = Timeout.InfiniteTimeSpan };
 
     /// <summary>The popup to copy; without one the resource "FamilyPolicyPopup" is used.</summary>
@@ -55,11 +56,11 @@ public class FamilyPolicyChecker : Component
             MainThread.Post(CallErrors);
             return null;
         }
-        MainThread.RequestStarted();
-        return Send(request, GameServerInfo.Instance.RequestTimeout);
+        var replies = MainThread.RequestStarted();
+        return Send(request, GameServerInfo.Instance.RequestTimeout, replies);
     }
 
-    private async Task Send(HttpRequestMessage request, TimeSpan timeout)
+    private async Task Send(HttpRequestMessage request, TimeSpan timeout, MainThreadQueue replies)
     {
         int status = 0;
         string reason = string.Empty;
@@ -81,7 +82,7 @@ public class FamilyPolicyChecker : Component
             Debug.LogWarning("FamilyPolicyChecker : no reply : " + RequestDeadline.Reason(deadline, timeout, e));
             text = null;
         }
-        MainThread.PostReply(() => OnReply(status, reason, text));
+        replies.PostReply(() => OnReply(status, reason, text));
     }
 
     /// <summary>A reply on the main thread; <paramref name="text"/> is null when none came.</summary>

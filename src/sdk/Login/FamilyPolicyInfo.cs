@@ -12,9 +12,7 @@ public class FamilyPolicyInfo
     public const string UserAgeKey = "google_fam_user_age";
 
     /// <summary>The age reported when the policy is off.</summary>
-    public static int WorldAgeRecord = 150;
-
-    private static FamilyPolicyInfo? _instance;
+    public const int WorldAgeRecord = 150;
 
     public string _studioId = string.Empty;
     public string _appId = string.Empty;
@@ -32,14 +30,19 @@ public class FamilyPolicyInfo
     [NonSerialized] public bool EnabledFamilyPolicy;
 
     /// <summary>A policy-server address that wins over the record's (the host's embedded server); null keeps the record's.</summary>
-    public static string? ServerUrlOverride { get; set; }
+    public static string? ServerUrlOverride
+    {
+        get => ServiceState.Current.PolicyUrlOverride;
+        set => ServiceState.Current.PolicyUrlOverride = value;
+    }
 
     /// <summary>The record, set up on first use; an empty record (logged) when the settings record is missing.</summary>
     public static FamilyPolicyInfo Instance
     {
         get
         {
-            if (_instance != null) return _instance;
+            var state = ServiceState.Current;
+            if (state.PolicyInfo != null) return state.PolicyInfo;
             var info = Util.LoadAsset<FamilyPolicyInfo>(AssetName);
             if (info is null)
             {
@@ -47,12 +50,12 @@ public class FamilyPolicyInfo
                 info = new FamilyPolicyInfo();
             }
             info.Setup();
-            _instance = info;
+            state.PolicyInfo = info;
             return info;
         }
     }
 
-    public static void ClearInstance() => _instance = null;
+    public static void ClearInstance() => ServiceState.Current.PolicyInfo = null;
 
     public void Setup()
     {

@@ -21,8 +21,12 @@ public interface IGameServicesPlatform
     string IdToken { get; }
 }
 
-/// <summary>Where a platform build installs its game-services sign-in.</summary>
+/// <summary>Where a platform build installs its game-services sign-in (for the current run).</summary>
 public static class GameServicesPlatform
 {
-    public static IGameServicesPlatform? Current { get; set; }
+    public static IGameServicesPlatform? Current
+    {
+        get => ServiceState.Current.GameServices;
+        set => ServiceState.Current.GameServices = value;
+    }
 }

@@ -28,7 +28,11 @@ public class CrossPromo : Component
     /// Records a promotion click and opens the promoted package's store page; the event reporter
     /// installs its own. The default only logs and opens the store page.
     /// </summary>
-    public static Action<string> CrossPromotionReporter { get; set; } = DefaultReporter;
+    public static Action<string> CrossPromotionReporter
+    {
+        get => ServiceState.Current.CrossPromotionReporter;
+        set => ServiceState.Current.CrossPromotionReporter = value;
+    }
 
     protected override void Awake()
     {
@@ -101,7 +105,7 @@ public class CrossPromo : Component
         _renderTarget.sizeDelta = new Vector2(height * aspectRatio, height);
     }
 
-    private static void DefaultReporter(string packageName)
+    internal static void DefaultReporter(string packageName)
     {
         Debug.Log("Cross promotion click : " + packageName);
         Application.OpenURL("market://details?id=" + packageName);

@@ -10,8 +10,6 @@ public class GameClientInfo
 {
     public const string AssetName = "GameClientInfo";
 
-    private static GameClientInfo? _instance;
-
     public int _versionCode;
     public string _iosAppId = string.Empty;
 
@@ -24,6 +22,7 @@ public class GameClientInfo
     /// <summary>The game's store page, opened when an update is required.</summary>
     public string _storeUrl = string.Empty;
 
+    // Process-wide: a fact of the device, set by the app once before any host starts.
     private static string _deviceSecret = string.Empty;
 
     /// <summary>
@@ -51,19 +50,20 @@ public class GameClientInfo
     {
         get
         {
-            if (_instance != null) return _instance;
+            var state = ServiceState.Current;
+            if (state.ClientInfo != null) return state.ClientInfo;
             var info = Util.LoadAsset<GameClientInfo>(AssetName);
             if (info is null)
             {
                 Debug.LogError("GameClientInfo is missing; the client version is unknown.");
                 info = new GameClientInfo();
             }
-            _instance = info;
+            state.ClientInfo = info;
             return info;
         }
     }
 
-    public static void ClearInstance() => _instance = null;
+    public static void ClearInstance() => ServiceState.Current.ClientInfo = null;
 
     public string Platform => "android";
 

@@ -7,6 +7,7 @@ namespace Zentavo;
 public partial class GameServerConnector
 {
     // One client for the process; each request gets the time-out of the settings record.
+    // Process-wide: one connection pool serves every run; it holds no state of a run.
     private static readonly HttpClient Http = new() { Timeout = Timeout.InfiniteTimeSpan };
 
     /// <summary>
@@ -39,11 +40,11 @@ public partial class GameServerConnector
         request.Content.Headers.TryAddWithoutValidation("Content-Type", "application/json");
         request.Headers.TryAddWithoutValidation("Authorization", "Bearer " + _token);
         Debug.LogVerbose("GameServerConnector : " + requestType.Method + " " + url);
-        MainThread.RequestStarted();
-        return Send(request, extraData, GameServerInfo.Instance.RequestTimeout);
+        var replies = MainThread.RequestStarted();
+        return Send(request, extraData, GameServerInfo.Instance.RequestTimeout, replies);
     }
 
-    private async Task Send(HttpRequestMessage request, RequestExtraData? extraData, TimeSpan timeout)
+    private async Task Send(HttpRequestMessage request, RequestExtraData? extraData, TimeSpan timeout, MainThreadQueue replies)
     {
         string? text = null;
         // The whole exchange, reply body included: a server that accepts and never answers must end in an error.
@@ -60,7 +61,7 @@ public partial class GameServerConnector
             text = null;
             Debug.LogWarning("GameServerConnector : no reply for " + (extraData?._protocol ?? string.Empty) + " : " + RequestDeadline.Reason(deadline, timeout, e));
         }
-        MainThread.PostReply(() => ResponseHttp(extraData, text));
+        replies.PostReply(() => ResponseHttp(extraData, text));
     }
 
     /// <summary>

@@ -47,7 +47,11 @@ public partial class GameServerConnector : ComponentSingleton<GameServerConnecto
     public DateTime _authTime;
 
     /// <summary>Who the next login names; null logs in as the device's guest.</summary>
-    public static Func<AuthIdentity>? IdentitySource { get; set; }
+    public static Func<AuthIdentity>? IdentitySource
+    {
+        get => ServiceState.Current.IdentitySource;
+        set => ServiceState.Current.IdentitySource = value;
+    }
 
     protected override void Awake()
     {

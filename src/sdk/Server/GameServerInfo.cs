@@ -12,8 +12,6 @@ public class GameServerInfo
 {
     public const string AssetName = "GameServerInfo";
 
-    private static GameServerInfo? _instance;
-
     public string _projectID = string.Empty;
     public string _ProductServer = string.Empty;
     public string _DevelopmentServer = string.Empty;
@@ -35,17 +33,26 @@ public class GameServerInfo
             ? _requestTimeoutSeconds : DefaultRequestTimeoutSeconds);
 
     /// <summary>A server address that wins over the record's (the host's "--server"); null keeps the record's.</summary>
-    public static string? ServerAddressOverride { get; set; }
+    public static string? ServerAddressOverride
+    {
+        get => ServiceState.Current.ServerAddressOverride;
+        set => ServiceState.Current.ServerAddressOverride = value;
+    }
 
     /// <summary>A CDN base address that wins over the record's (an embedded server's file path); null keeps the record's.</summary>
-    public static string? CdnAddressOverride { get; set; }
+    public static string? CdnAddressOverride
+    {
+        get => ServiceState.Current.CdnAddressOverride;
+        set => ServiceState.Current.CdnAddressOverride = value;
+    }
 
     /// <summary>The record, set up on first use; an empty record (logged) when the settings record is missing.</summary>
     public static GameServerInfo Instance
     {
         get
         {
-            if (_instance != null) return _instance;
+            var state = ServiceState.Current;
+            if (state.ServerInfo != null) return state.ServerInfo;
             var info = Util.LoadAsset<GameServerInfo>(AssetName);
             if (info is null)
             {
@@ -53,13 +60,13 @@ public class GameServerInfo
                 info = new GameServerInfo();
             }
             info.Setup(BuildConfig.Instance.GameMode);
-            _instance = info;
+            state.ServerInfo = info;
             return info;
         }
     }
 
     /// <summary>Forgets the record; the next use loads it again.</summary>
-    public static void ClearInstance() => _instance = null;
+    public static void ClearInstance() => ServiceState.Current.ServerInfo = null;
 
     /// <summary>Chooses the server and CDN pair of <paramref name="mode"/>.</summary>
     public void Setup(GameMode mode)

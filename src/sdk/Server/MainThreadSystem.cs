@@ -2,20 +2,17 @@ using Engine;
 
 namespace Zentavo;
 
-/// <summary>The frame step that runs the work queued on <see cref="MainThread"/>, after input is read.</summary>
+/// <summary>The frame step that runs the work queued on its world's <see cref="MainThreadQueue"/>, after input is read.</summary>
 public sealed class MainThreadSystem : IEngineSystem
 {
-    public static readonly MainThreadSystem Instance = new();
+    private readonly MainThreadQueue _queue;
 
-    private MainThreadSystem() { }
+    internal MainThreadSystem(MainThreadQueue queue) => _queue = queue;
 
     public FramePhase Phase => FramePhase.Input;
 
     // After the interface's pointer routing.
     public int Order => 1000;
 
-    public void Step() => MainThread.Drain();
-
-    // A new host starts without the replies of the old one.
-    public void Reset() => MainThread.Clear();
+    public void Step(in FrameTime time) => _queue.Drain();
 }

@@ -11,13 +11,11 @@ public sealed class StandInShare : IShareService
 {
     public const string FolderName = "shared";
 
-    private static IShareService? _current;
-
-    /// <summary>The share service in use; the stand-in unless a host set another.</summary>
+    /// <summary>The run's share service; the stand-in unless a host set another.</summary>
     public static IShareService Current
     {
-        get => _current ??= new StandInShare();
-        set => _current = value;
+        get => ServiceState.Current.Share ??= new StandInShare();
+        set => ServiceState.Current.Share = value;
     }
 
     public static string Folder => Path.Combine(Application.persistentDataPath, FolderName);

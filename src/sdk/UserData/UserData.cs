@@ -20,7 +20,11 @@ public partial class UserData : Singleton<UserData>
     public const string UsersProtocol = "users";
 
     /// <summary>The connector that carries saves; none until the game-server client exists.</summary>
-    public static IUserDataTransport? Transport { get; set; }
+    public static IUserDataTransport? Transport
+    {
+        get => ServiceState.Current.Transport;
+        set => ServiceState.Current.Transport = value;
+    }
 
     public string NickName = string.Empty;
     public bool _isNewUser;

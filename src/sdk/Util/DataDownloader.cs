@@ -15,6 +15,7 @@ public class DataDownloader : Singleton<DataDownloader>
     public const string KindImage = "Image";
     public const string FileNameFormat = "{0}-spec-{1}.json";
 
+    // Process-wide: one connection pool serves every run; it holds no state of a run.
     private static readonly HttpClient Http = new() { Timeout = Timeout.InfiniteTimeSpan };
 
     /// <summary>Download kind → handler of the reply (tag, body).</summary>
@@ -53,12 +54,12 @@ public class DataDownloader : Singleton<DataDownloader>
         PlayerPrefs.DeleteKey(FileNameOf(version - 1));
         _urlBuilder.Clear().Append(GameServerInfo.Instance.GetCDNAddress()).Append(fileName);
         MainThread.Install();
-        MainThread.RequestStarted();
+        var replies = MainThread.RequestStarted();
         return Download(_urlBuilder.ToString(), new DownloadExtraData { _key = KindSpecData, _callback = callback, _fileName = fileName },
-            GameServerInfo.Instance.RequestTimeout);
+            GameServerInfo.Instance.RequestTimeout, replies);
     }
 
-    private static async Task Download(string url, DownloadExtraData tag, TimeSpan timeout)
+    private static async Task Download(string url, DownloadExtraData tag, TimeSpan timeout, MainThreadQueue replies)
     {
         bool ok = false;
         string text = string.Empty;
@@ -75,7 +76,7 @@ public class DataDownloader : Singleton<DataDownloader>
             // Every failure is reported to the callback as false.
             text = RequestDeadline.Reason(deadline, timeout, e);
         }
-        MainThread.PostReply(() => Instance.OnDownloaded(tag, ok, text));
+        replies.PostReply(() => Instance.OnDownloaded(tag, ok, text));
     }
 
     /// <summary>A download's reply on the main thread.</summary>

@@ -21,34 +21,45 @@ public static class Util
     /// <summary>Settings records read fields by their own names ("_projectID"), so fields are included and names kept.</summary>
     public static readonly JsonSerializerOptions RecordJson = new() { IncludeFields = true, ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
-    private static readonly Dictionary<string, object?> Records = new(StringComparer.Ordinal);
-
-    /// <summary>This process's copy of the launch count.</summary>
-    public static int _appLaunchCount;
+    /// <summary>This run's copy of the launch count.</summary>
+    public static int _appLaunchCount
+    {
+        get => ServiceState.Current.AppLaunchCount;
+        set => ServiceState.Current.AppLaunchCount = value;
+    }
 
     /// <summary>
     /// A folder of the user's own settings files ("{name}.json"); the keys of such a file overlay the
     /// built-in record of that name. Null (the default) reads the built-in records only.
     /// </summary>
-    public static string? UserSettingsFolder { get; set; }
+    public static string? UserSettingsFolder
+    {
+        get => ServiceState.Current.UserSettingsFolder;
+        set => ServiceState.Current.UserSettingsFolder = value;
+    }
 
-    /// <summary>The clock the services read UTC now from; tests set a fixed one.</summary>
-    public static Func<DateTime> UtcNow { get; set; } = static () => DateTime.UtcNow;
+    /// <summary>The clock the services read UTC now from in this run; tests set a fixed one.</summary>
+    public static Func<DateTime> UtcNow
+    {
+        get => ServiceState.Current.UtcNow;
+        set => ServiceState.Current.UtcNow = value;
+    }
 
     /// <summary>
     /// The settings record <paramref name="assetName"/> read as <typeparamref name="T"/>, loaded once per
-    /// process; null when it is missing or not of that type.
+    /// run; null when it is missing or not of that type.
     /// </summary>
     public static T? LoadAsset<T>(string assetName) where T : class
     {
-        if (Records.TryGetValue(assetName, out var cached)) return cached as T;
+        var records = ServiceState.Current.Records;
+        if (records.TryGetValue(assetName, out var cached)) return cached as T;
         var record = ReadRecord(assetName, typeof(T));
-        Records[assetName] = record;
+        records[assetName] = record;
         return record as T;
     }
 
     /// <summary>Forgets the loaded records (a test that serves other records).</summary>
-    public static void ClearLoadedAssets() => Records.Clear();
+    public static void ClearLoadedAssets() => ServiceState.Current.Records.Clear();
 
     /// <summary>Adds 1 to the stored launch count, saves the preferences and keeps the new value.</summary>
     public static void IncreaseAppLaunchCount()

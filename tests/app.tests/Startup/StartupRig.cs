@@ -81,6 +81,9 @@ public sealed class StartupRig : IDisposable
     public string? LanguageFlag;
     public bool? FullScreenFlag;
 
+    /// <summary>The clock the client library reads in every launch; null keeps the real one.</summary>
+    public Func<DateTime>? UtcNow;
+
     /// <summary>The host's word that its server is ready (a window start brings the server up meanwhile); null: ready at once.</summary>
     public Func<bool>? ServerReady;
 
@@ -89,9 +92,10 @@ public sealed class StartupRig : IDisposable
     {
         Host?.Dispose();
         _prefs?.Dispose();
-        ServiceState.Reset();
+        // The new host's world starts with the client library's state of a fresh process.
+        Host = new TestHost();
+        if (UtcNow != null) Zentavo.Util.UtcNow = UtcNow;
         Zentavo.Util.UserSettingsFolder = UserSettingsFolder;
-        UserDataInfo.ClearInstance();
         if (SettingsFolder is null) EmbeddedServer.PointAt(ServerAddress!, null);
         else Zentavo.Util.UserSettingsFolder = SettingsFolder;
         Application.persistentDataPath = Folder;
@@ -99,7 +103,6 @@ public sealed class StartupRig : IDisposable
         GameClientInfo.DeviceSecret = DeviceSecret;
         _prefs = new PrefStore(Path.Combine(Folder, "prefs.json"));
         PlayerPrefs.Use(_prefs);
-        Host = new TestHost();
         GameBootstrap.RegisterContent(new GameOptions
         {
             Silent = true,
@@ -205,8 +208,7 @@ public sealed class StartupRig : IDisposable
     {
         Host?.Dispose();
         _prefs?.Dispose();
-        ServiceState.Reset();
-        UserDataInfo.ClearInstance();
+        // The tools' scenes are registered for the whole process.
         vaelrune.dev.DevTools.Unregister();
         _server?.DisposeAsync().AsTask().GetAwaiter().GetResult();
         try { Directory.Delete(Folder, true); } catch (IOException) { }

@@ -178,7 +178,6 @@ public class StartupSequenceTests
     {
         using var world = new Engine.Testing.TestHost();
         GameBootstrap.RegisterContent(new GameOptions { Silent = true, Headless = true });
-        ServiceState.Reset();
         return GameClientInfo.Instance._versionCode;
     }
 

@@ -26,7 +26,7 @@ public class TriggerAllocationTests : PhysicsFixture
                 float x = i * 0.4f - 40f + 3f * MathF.Sin((f + i) * 0.1f);
                 boxes[i].transform.position = new Vector3(x, p.Y, 0f);
             }
-            PhysicsWorld.Step();
+            PhysicsWorld.Live.Step(Time.deltaTime);
         }
 
         for (int f = 0; f < 300; f++) Frame(f);

@@ -131,7 +131,7 @@ public class TriggerNoticeTests : PhysicsFixture
         // Components of an object that went away hear nothing; those beside a removed or disabled collider still do.
         bool objectStillLive = ending is "destroy collider" or "disable collider";
         Assert.Equal(objectStillLive ? 1 : 0, unitLog.Exits);
-        Assert.Equal(0, Engine.PhysicsWorld.TriggerContactCount);
+        Assert.Equal(0, Engine.PhysicsWorld.Live.TriggerContactCount);
     }
 
     [Fact]
@@ -217,6 +217,6 @@ public class TriggerNoticeTests : PhysicsFixture
 
         Assert.Equal(new[] { "1:enter:Shot(Clone)" }, log.Entries);
         Assert.Equal(0.5f, copy.GetComponent<BoxCollider2D>()!.size.X);
-        Assert.Equal(2, Engine.PhysicsWorld.SweepCount);
+        Assert.Equal(2, Engine.PhysicsWorld.Live.SweepCount);
     }
 }

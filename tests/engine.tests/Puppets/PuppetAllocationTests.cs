@@ -45,7 +45,7 @@ public class PuppetAllocationTests
 
         void Frame()
         {
-            PuppetSystem.Instance.Step();
+            World.Current.Puppets.Step(Time.frame);
             WorldDrawCollector.Collect(cam, list);
         }
     }

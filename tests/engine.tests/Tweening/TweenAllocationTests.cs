@@ -27,7 +27,7 @@ public class TweenAllocationTests
         Assert.Equal(1000, Tweens.ActiveCount);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 120; i++) TweenSystem.Instance.Step();
+        for (int i = 0; i < 120; i++) TweenSystem.Instance.Step(Time.frame);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, allocated);

@@ -31,9 +31,5 @@ internal abstract class TestBattle : IDisposable
         Host.Step();
     }
 
-    public virtual void Dispose()
-    {
-        TestWorld.EndData();
-        Host.Dispose();
-    }
+    public virtual void Dispose() => Host.Dispose();
 }

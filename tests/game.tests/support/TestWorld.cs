@@ -14,24 +14,14 @@ namespace vaelrune.Tests.Support;
 internal static class TestWorld
 {
     /// <summary>
-    /// An empty preference store, new save singletons whose uploads are only recorded, and the data
-    /// manager, which loads the (empty) save at once.
+    /// An empty preference store, uploads that are only recorded, and the data manager, which loads
+    /// the (empty) save at once. The save singletons are the new world's own.
     /// </summary>
     public static MNData StartData()
     {
         PlayerPrefs.Use(new PrefStore());
-        UserDataInfo.Instance = new UserDataInfo();
-        UserData.ClearInstance();
         UserData.Transport = new RecordingTransport();
-        MNData.links = new DataLinks();
         return new GameObject("MNData").AddComponent<MNData>();
-    }
-
-    /// <summary>Drops the save singletons so the next test cannot upload through this one's transport.</summary>
-    public static void EndData()
-    {
-        UserData.Transport = null;
-        UserData.ClearInstance();
     }
 
     /// <summary>The object pool; <paramref name="fill"/> adds its entries before the pool wakes and fills itself.</summary>

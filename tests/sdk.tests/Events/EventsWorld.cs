@@ -19,8 +19,6 @@ public sealed class EventsWorld : IDisposable
         DataPath = Path.Combine(Path.GetTempPath(), "vaelrune-events-" + Guid.NewGuid().ToString("N"));
         Application.persistentDataPath = DataPath;
         SystemInfo.deviceUniqueIdentifier = "dev-77";
-        EventSinks.Reset();
-        AppEventManager.ClearInstance();
     }
 
     public SdkWorld Sdk { get; }
@@ -65,8 +63,6 @@ public sealed class EventsWorld : IDisposable
 
     public void Dispose()
     {
-        EventSinks.Reset();
-        AppEventManager.ClearInstance();
         Application.persistentDataPath = _previousDataPath;
         Sdk.Dispose();
         try { Directory.Delete(DataPath, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }

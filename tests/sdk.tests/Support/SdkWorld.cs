@@ -4,7 +4,7 @@ using Engine.Testing;
 namespace Zentavo.Tests.Support;
 
 /// <summary>
-/// A fresh headless world with the client library's process-wide state reset, in-memory settings
+/// A fresh headless world (which brings the client library's state of a new run), in-memory settings
 /// records and preferences, and a fixed UTC clock.
 /// </summary>
 public sealed class SdkWorld : IDisposable
@@ -13,9 +13,6 @@ public sealed class SdkWorld : IDisposable
 
     public const string ServerRecord = """{ "_projectID": "vael", "_ProductServer": "http://unused.invalid", "_ProductCDN": "http://unused.invalid/cdn" }""";
     public const string ClientRecord = """{ "_versionCode": 57, "_guestEmail": "guest@test.invalid" }""";
-
-    // The desktop stand-in, put back for every world; tests install their own sources.
-    private static readonly Action<Action<string>> StandInAdvertisingId = AdvertisingId.Source;
 
     static SdkWorld() => Resources.RegisterProvider(TestRecords.Instance);
 
@@ -26,10 +23,7 @@ public sealed class SdkWorld : IDisposable
         TestRecords.Instance.Clear();
         TestRecords.Instance.Set(GameServerInfo.AssetName, ServerRecord);
         TestRecords.Instance.Set(GameClientInfo.AssetName, ClientRecord);
-        ServiceState.Reset();
         Util.UtcNow = static () => Now;
-        GameServicesPlatform.Current = null;
-        AdvertisingId.Source = StandInAdvertisingId;
         Application.systemLanguage = SystemLanguage.English;
     }
 
@@ -57,7 +51,6 @@ public sealed class SdkWorld : IDisposable
 
     public void Dispose()
     {
-        Util.UtcNow = static () => DateTime.UtcNow;
         Host.Dispose();
     }
 }

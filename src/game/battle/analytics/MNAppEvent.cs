@@ -17,7 +17,7 @@ public class MNAppEvent : Component
     /// <summary>Equipped gem slots reported, as "PLAYER_GEM_01_INDEX" onwards.</summary>
     public const int ReportedGemSlots = 4;
 
-    public static MNAppEvent? instance;
+    public static MNAppEvent? instance => SceneService<MNAppEvent>.Get();
 
     /// <summary>Once set, no funnel event is sent any more.</summary>
     public bool _isFunnelEnd;
@@ -43,13 +43,8 @@ public class MNAppEvent : Component
 
     protected override void Awake()
     {
-        instance = this;
+        SceneService<MNAppEvent>.Claim(this);
         _appEventTime = 0f;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(instance, this)) instance = null;
     }
 
     protected override void Update()

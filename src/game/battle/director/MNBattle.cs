@@ -14,7 +14,7 @@ namespace vaelrune;
 public partial class MNBattle : Component
 {
     /// <summary>The single director of the battle scene.</summary>
-    public static MNBattle? instance;
+    public static MNBattle? instance => SceneService<MNBattle>.Get();
 
     /// <summary>Experience needed to rise from level (index + 1); filled on creation.</summary>
     public List<int> _expList = new();
@@ -129,7 +129,7 @@ public partial class MNBattle : Component
 
     protected override void Awake()
     {
-        instance = this;
+        SceneService<MNBattle>.Claim(this);
         _expList.Clear();
         _expList.AddRange(ExpTable);
         LinkSaveData();
@@ -144,7 +144,6 @@ public partial class MNBattle : Component
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(instance, this)) instance = null;
         // However a practice fight is left, its sandbox goes with the battlefield, before the next scene reads the data.
         PracticeSession.End();
         // A run whose scene went away without its end is not told.

@@ -25,7 +25,7 @@ public partial class CvsLobby : Component
     /// <summary>How far left of the last stage's portal the hero starts.</summary>
     public const float StartOffset = 1.2f;
 
-    public static CvsLobby? instance;
+    public static CvsLobby? instance => SceneService<CvsLobby>.Get();
 
     /// <summary>The four portal positions in strip order: stages 1, 2, 3, then the announcement portal.</summary>
     public Transform?[] _tsStagePosList = new Transform?[4];
@@ -86,7 +86,7 @@ public partial class CvsLobby : Component
 
     protected override void Awake()
     {
-        instance = this;
+        SceneService<CvsLobby>.Claim(this);
         if (_cgLobby == null) _cgLobby = GetComponent<CanvasGroup>();
         if (_txtTitleStage != null) _txtTitleStage.text = string.Empty;
         MNData.links.InitLobby = _initLink ??= Init;
@@ -98,7 +98,6 @@ public partial class CvsLobby : Component
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(instance, this)) instance = null;
         if (ReferenceEquals(MNData.links.InitLobby, _initLink)) MNData.links.InitLobby = null;
     }
 

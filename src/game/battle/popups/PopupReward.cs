@@ -23,7 +23,7 @@ public partial class PopupReward : UICommon
     /// <summary>Resource name prefix of the soul figures.</summary>
     public const string PuppetSoul = "PuppetSoul_";
 
-    public static PopupReward? instance;
+    public static PopupReward? instance => SceneService<PopupReward>.Get();
 
     /// <summary>The six content groups.</summary>
     public GameObject?[] _goRootList = new GameObject?[6];
@@ -77,7 +77,7 @@ public partial class PopupReward : UICommon
     protected override void Awake()
     {
         base.Awake();
-        instance = this;
+        SceneService<PopupReward>.Claim(this);
         if (_fade == null) _fade = GetComponent<UIFadeFx>();
         if (_goRoot != null) _goRoot.SetActive(true);
         LinkSaveData();
@@ -87,7 +87,6 @@ public partial class PopupReward : UICommon
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(instance, this)) instance = null;
         UnlinkSaveData();
     }
 

@@ -14,7 +14,7 @@ namespace vaelrune;
 public class PopupPractice : UICommon
 {
     public const int MaxSkills = 6;
-    public static PopupPractice? instance;
+    public static PopupPractice? instance => SceneService<PopupPractice>.Get();
 
     public Text? _txtStage;
     public Text? _txtWave;
@@ -35,12 +35,7 @@ public class PopupPractice : UICommon
     protected override void Awake()
     {
         base.Awake();
-        instance = this;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(instance, this)) instance = null;
+        SceneService<PopupPractice>.Claim(this);
     }
 
     protected override void OnEnable()

@@ -13,46 +13,68 @@ namespace vaelrune;
 /// </summary>
 public static class PracticeSession
 {
-    private static PrefStore? _realStore;
-    private static IUserDataTransport? _realTransport;
-    private static string? _save, _bossSlots, _equipped, _inventory;
-    private static Dictionary<FieldInfo, int>? _dataFields;
-    private static RecordCopy? _record;
+    // Each run (world) has its own sandbox; a new start of the game brings its own store.
+    private sealed class Sandbox
+    {
+        public PrefStore? RealStore;
+        public IUserDataTransport? RealTransport;
+        public string? Save, BossSlots, Equipped, Inventory;
+        public Dictionary<FieldInfo, int>? DataFields;
+        public RecordCopy? Record;
+        public bool Active;
+        public PracticeSetup? Setup;
+        public int Falls;
+    }
+
+    private static Sandbox S => World.Current.Slots.GetOrAdd(static () => new Sandbox());
 
     // Preference keys that are the player's settings: they leave the sandbox with the player.
     private static readonly string[] KeptSettings = [PopupBattleExit.SOUND, PopupBattleExit.BGM];
 
     /// <summary>True between <see cref="Begin"/> and <see cref="End"/>.</summary>
-    public static bool Active { get; private set; }
+    public static bool Active
+    {
+        get => S.Active;
+        private set => S.Active = value;
+    }
 
     /// <summary>The fight in progress, or null.</summary>
-    public static PracticeSetup? Setup { get; private set; }
+    public static PracticeSetup? Setup
+    {
+        get => S.Setup;
+        private set => S.Setup = value;
+    }
 
     /// <summary>Times the hero fell (and got up again) in this fight.</summary>
-    public static int Falls { get; private set; }
+    public static int Falls
+    {
+        get => S.Falls;
+        private set => S.Falls = value;
+    }
 
     /// <summary>Enters the sandbox for <paramref name="setup"/>; nothing when a practice fight is already on.</summary>
     public static void Begin(PracticeSetup setup)
     {
-        if (Active) return;
-        Active = true;
+        var s = S;
+        if (s.Active) return;
+        s.Active = true;
         Setup = setup;
         Falls = 0;
-        _realStore = PlayerPrefs.Current;
-        PlayerPrefs.Use(_realStore.MemoryCopy());
-        _realTransport = UserData.Transport;
+        s.RealStore = PlayerPrefs.Current;
+        PlayerPrefs.Use(s.RealStore.MemoryCopy());
+        s.RealTransport = UserData.Transport;
         UserData.Transport = null;
 
         var info = UserDataInfo.Instance;
-        _save = info._userSaveData is { } save ? SaveJson.Write(save) : null;
-        _bossSlots = SaveJson.Write(info._bossSlotList);
-        _equipped = SaveJson.Write(info._mySlotList);
-        _inventory = SaveJson.Write(info._myItemSlotList);
-        _record = UserData.HasInstance ? RecordCopy.Of(UserData.Instance) : null;
+        s.Save = info._userSaveData is { } save ? SaveJson.Write(save) : null;
+        s.BossSlots = SaveJson.Write(info._bossSlotList);
+        s.Equipped = SaveJson.Write(info._mySlotList);
+        s.Inventory = SaveJson.Write(info._myItemSlotList);
+        s.Record = UserData.HasInstance ? RecordCopy.Of(UserData.Instance) : null;
         if (MNData.instance != null)
         {
-            _dataFields = new Dictionary<FieldInfo, int>();
-            foreach (var field in IntFields()) _dataFields[field] = (int)field.GetValue(MNData.instance)!;
+            s.DataFields = new Dictionary<FieldInfo, int>();
+            foreach (var field in IntFields()) s.DataFields[field] = (int)field.GetValue(MNData.instance)!;
         }
         Log.Write(LogLevel.Info, $"practice: stage {setup.Stage}{(setup.Hard ? " hard" : "")}, wave {setup.Wave}, {setup.Skills.Count} skills; nothing is saved");
     }
@@ -60,47 +82,36 @@ public static class PracticeSession
     /// <summary>Leaves the sandbox: the real store, the uploads and the copied records come back.</summary>
     public static void End()
     {
-        if (!Active) return;
-        Active = false;
+        var s = S;
+        if (!s.Active) return;
+        s.Active = false;
         Setup = null;
-        if (_realStore != null)
+        if (s.RealStore != null)
         {
             // The player's sound switches are settings, not progress: changed during practice, they stay changed.
             var sandbox = PlayerPrefs.Current;
             foreach (var key in KeptSettings)
-                if (sandbox.HasKey(key)) _realStore.SetInt(key, sandbox.GetInt(key));
-            PlayerPrefs.Use(_realStore);
+                if (sandbox.HasKey(key)) s.RealStore.SetInt(key, sandbox.GetInt(key));
+            PlayerPrefs.Use(s.RealStore);
         }
-        UserData.Transport = _realTransport;
+        UserData.Transport = s.RealTransport;
         var info = UserDataInfo.Instance;
-        info._userSaveData = _save != null ? SaveJson.Read<UserSaveData>(_save, out _) : null;
-        info._bossSlotList = SaveJson.Read<List<Item>>(_bossSlots!, out _) ?? new List<Item>();
-        info._mySlotList = SaveJson.Read<List<Item>>(_equipped!, out _) ?? new List<Item>();
-        info._myItemSlotList = SaveJson.Read<List<Item>>(_inventory!, out _) ?? new List<Item>();
-        if (_record != null && UserData.HasInstance) _record.Restore(UserData.Instance);
-        if (MNData.instance != null && _dataFields != null)
+        info._userSaveData = s.Save != null ? SaveJson.Read<UserSaveData>(s.Save, out _) : null;
+        info._bossSlotList = SaveJson.Read<List<Item>>(s.BossSlots!, out _) ?? new List<Item>();
+        info._mySlotList = SaveJson.Read<List<Item>>(s.Equipped!, out _) ?? new List<Item>();
+        info._myItemSlotList = SaveJson.Read<List<Item>>(s.Inventory!, out _) ?? new List<Item>();
+        if (s.Record != null && UserData.HasInstance) s.Record.Restore(UserData.Instance);
+        if (MNData.instance != null && s.DataFields != null)
         {
-            foreach (var (field, value) in _dataFields) field.SetValue(MNData.instance, value);
+            foreach (var (field, value) in s.DataFields) field.SetValue(MNData.instance, value);
             MNData.instance.RefreshUI();
         }
-        _realStore = null;
-        _realTransport = null;
-        _dataFields = null;
-        _record = null;
-        _save = _bossSlots = _equipped = _inventory = null;
+        s.RealStore = null;
+        s.RealTransport = null;
+        s.DataFields = null;
+        s.Record = null;
+        s.Save = s.BossSlots = s.Equipped = s.Inventory = null;
         Log.Write(LogLevel.Info, $"practice over after {Falls} falls; the player's data is as it was");
-    }
-
-    /// <summary>Forgets a sandbox without putting anything back: a new start of the game brings its own store.</summary>
-    public static void Abandon()
-    {
-        Active = false;
-        Setup = null;
-        _realStore = null;
-        _realTransport = null;
-        _dataFields = null;
-        _record = null;
-        _save = _bossSlots = _equipped = _inventory = null;
     }
 
     /// <summary>The hero fell in practice: it gets up again at full health instead of the continue offer.</summary>

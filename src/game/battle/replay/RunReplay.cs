@@ -10,12 +10,24 @@ namespace vaelrune;
 /// </summary>
 public static class RunReplay
 {
-    /// <summary>The replay being played; while set, the next run takes its seed and records nothing.</summary>
-    public static RunReplayFile? Playing { get; private set; }
+    // Each run (world) plays its own replay.
+    private sealed class State
+    {
+        public RunReplayFile? Playing;
+        public RunRecorder.Reader? Reader;
+        public int NextReply;
+        public RunTally? LastTally;
+        public readonly InputState Frame = new();
+    }
 
-    private static RunRecorder.Reader? _reader;
-    private static int _nextReply;
-    private static readonly InputState Frame = new();
+    private static State Run => World.Current.Slots.GetOrAdd(static () => new State());
+
+    /// <summary>The replay being played; while set, the next run takes its seed and records nothing.</summary>
+    public static RunReplayFile? Playing
+    {
+        get => Run.Playing;
+        private set => Run.Playing = value;
+    }
 
     /// <summary>The data folder's replay folder.</summary>
     public static string FolderIn(string? dataFolder = null) => Path.Combine(dataFolder ?? Application.persistentDataPath, RunRecorder.Folder);
@@ -38,9 +50,10 @@ public static class RunReplay
         var lobby = CvsLobby.instance;
         var data = MNData.instance;
         if (lobby == null || data == null) return false;
-        Playing = file;
-        _reader = new RunRecorder.Reader(file);
-        _nextReply = 0;
+        var run = Run;
+        run.Playing = file;
+        run.Reader = new RunRecorder.Reader(file);
+        run.NextReply = 0;
         // Recorded replies come through the main thread's queue, which a run without a server may not have set up.
         Zentavo.MainThread.Install();
         if (file.BossMode >= 0)
@@ -67,7 +80,11 @@ public static class RunReplay
     public static bool RunStarted => RunTally.Current != null || LastTally != null;
 
     /// <summary>The replayed run's tally, kept once it has finished.</summary>
-    public static RunTally? LastTally { get; internal set; }
+    public static RunTally? LastTally
+    {
+        get => Run.LastTally;
+        internal set => Run.LastTally = value;
+    }
 
     /// <summary>
     /// Sets the next frame's input as the overlay and gives its frame time; false when every frame
@@ -76,19 +93,21 @@ public static class RunReplay
     public static bool NextFrame(out float dt)
     {
         dt = EngineHost.FixedStep;
-        if (_reader == null || !_reader.Next(Frame, out dt))
+        var run = Run;
+        var reader = run.Reader;
+        if (reader == null || !reader.Next(run.Frame, out dt))
         {
             Input.Overlay = null;
             Input.OverlayPointer = false;
             return false;
         }
-        Input.Overlay = Frame;
+        Input.Overlay = run.Frame;
         Input.OverlayPointer = true;
         // The recorded replies of this frame arrive as the live ones did: through the main thread's queue.
-        var replies = Playing!.Replies;
-        while (_nextReply < replies.Count && replies[_nextReply].Frame <= _reader.Index)
+        var replies = run.Playing!.Replies;
+        while (run.NextReply < replies.Count && replies[run.NextReply].Frame <= reader.Index)
         {
-            var reply = replies[_nextReply++];
+            var reply = replies[run.NextReply++];
             Zentavo.MainThread.Post(() => Deliver(reply));
         }
         return true;
@@ -106,7 +125,7 @@ public static class RunReplay
     }
 
     /// <summary>Frames handed out so far.</summary>
-    public static int FramesPlayed => _reader?.Index ?? 0;
+    public static int FramesPlayed => Run.Reader?.Index ?? 0;
 
     /// <summary>The first frame where the replayed fingerprints differ from the recorded ones, or −1 when all agree.</summary>
     public static int Check()
@@ -119,10 +138,7 @@ public static class RunReplay
     /// <summary>Ends the replay: later runs draw their own seed and record again.</summary>
     public static void End()
     {
-        Playing = null;
-        _reader = null;
-        _nextReply = 0;
-        LastTally = null;
+        World.Current.Slots.Set<State>(null);
         Input.Overlay = null;
         Input.OverlayPointer = false;
     }

@@ -18,7 +18,7 @@ public partial class CvsBattle
     {
         base.Awake();
         Application.targetFrameRate = 60;
-        instance = this;
+        SceneService<CvsBattle>.Claim(this);
         SetLabels();
         MNLocalized.LanguageChanged += OnLanguageChanged;
 
@@ -47,7 +47,6 @@ public partial class CvsBattle
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(instance, this)) instance = null;
         MNLocalized.LanguageChanged -= OnLanguageChanged;
         if (ReferenceEquals(MNUi.OnApplicationPausedInBattle, _pauseSeam)) MNUi.OnApplicationPausedInBattle = null;
         if (ReferenceEquals(MNData.links.RefreshSoulBtnNoti, _soulNotiLink)) MNData.links.RefreshSoulBtnNoti = null;

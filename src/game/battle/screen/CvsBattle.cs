@@ -15,7 +15,7 @@ namespace vaelrune;
 public partial class CvsBattle : UICommon
 {
     /// <summary>The single battle screen.</summary>
-    public static CvsBattle? instance;
+    public static CvsBattle? instance => SceneService<CvsBattle>.Get();
 
     /// <summary>The hero, target of the movement controls.</summary>
     public UnitEntity? _unitEntity;

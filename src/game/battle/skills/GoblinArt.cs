@@ -11,6 +11,7 @@ public static class GoblinArt
     private static readonly Color Skin = UiPalette.Hex(0x6FAE4A);
     private static readonly Color SkinDark = UiPalette.Hex(0x3F7A2E);
     private static readonly Color Hood = UiPalette.Hex(0x7A3F8C);
+    // Process-wide: built art, the same in every run.
     private static Sprite? _goblin;
     private static Sprite? _lock;
 

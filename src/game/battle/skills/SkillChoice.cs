@@ -21,7 +21,7 @@ public partial class SkillChoice : Component
     public const int OfferSize = 3;
 
     /// <summary>The single skill choice of the battle scene.</summary>
-    public static SkillChoice? instance;
+    public static SkillChoice? instance => SceneService<SkillChoice>.Get();
 
     /// <summary>Regular skill buttons still available in this run; a taken skill's button leaves.</summary>
     public List<GameObject> _skillBtn = new();
@@ -77,12 +77,7 @@ public partial class SkillChoice : Component
     private readonly int[] _offer = new int[OfferSize];
     private readonly int[] _noted = new int[OfferSize];
 
-    protected override void Awake() => instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(instance, this)) instance = null;
-    }
+    protected override void Awake() => SceneService<SkillChoice>.Claim(this);
 
     /// <summary>
     /// Offers three regular skills: in boss mode the eighth call starts the boss instead. Three

@@ -16,7 +16,11 @@ public sealed class RunTally
     private const int KindCapacity = 64;
 
     /// <summary>The run being counted; null outside a run.</summary>
-    public static RunTally? Current { get; private set; }
+    public static RunTally? Current
+    {
+        get => RunState.Current.Tally;
+        private set => RunState.Current.Tally = value;
+    }
 
     /// <summary>Stage index 0 to 2.</summary>
     public int Stage { get; init; }

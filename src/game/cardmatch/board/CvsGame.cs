@@ -24,7 +24,7 @@ public partial class CvsGame : Component, IPointerDownHandler, IBeginDragHandler
     public const string CARD_OFF = "CardOff";
     public const string CARD_SOUND = "tws_sfx_ingame_card_move";
 
-    public static CvsGame? instance;
+    public static CvsGame? instance => SceneService<CvsGame>.Get();
 
     public Transform? _fxRoot;
     public Transform? _heroCardRoot;
@@ -73,13 +73,8 @@ public partial class CvsGame : Component, IPointerDownHandler, IBeginDragHandler
 
     protected override void Awake()
     {
-        instance = this;
+        SceneService<CvsGame>.Claim(this);
         _combo = FIRST_COMBO_CNT;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(instance, this)) instance = null;
     }
 
     protected override void Start()

@@ -7,7 +7,11 @@ namespace vaelrune;
 public sealed class CardLevelTally
 {
     /// <summary>The level being played, or null outside one.</summary>
-    public static CardLevelTally? Current { get; private set; }
+    public static CardLevelTally? Current
+    {
+        get => RunState.Current.CardTally;
+        private set => RunState.Current.CardTally = value;
+    }
 
     public int Level;
     public int Pairs;

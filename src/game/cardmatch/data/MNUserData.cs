@@ -16,7 +16,7 @@ public class MNUserData : Component
     /// <summary>The kinds a new player owns and has equipped.</summary>
     public static readonly eCard[] StarterDeck = [eCard.Blackhole, eCard.Lightning, eCard.Poison, eCard.Heal, eCard.Guard, eCard.Knight];
 
-    public static MNUserData? instance;
+    public static MNUserData? instance => SceneService<MNUserData>.Get();
 
     public UserDeckData _userDeckData = new();
     public UserCardData _userCardData = new();
@@ -28,13 +28,8 @@ public class MNUserData : Component
 
     protected override void Awake()
     {
-        instance = this;
+        SceneService<MNUserData>.Claim(this);
         Load();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(instance, this)) instance = null;
     }
 
     /// <summary>Reads level, cards and jewels; a player without a card list gets one card per card row, the starter deck owned and equipped.</summary>

@@ -13,7 +13,7 @@ public class MNGame : Component
 {
     public const string END_TWEEN = "MNGAME_END";
 
-    public static MNGame? instance;
+    public static MNGame? instance => SceneService<MNGame>.Get();
 
     public Transform? _enemyRoot;
     public Transform? _enemyAttackPos;
@@ -40,12 +40,7 @@ public class MNGame : Component
     protected override void Awake()
     {
         Application.targetFrameRate = 60;
-        instance = this;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(instance, this)) instance = null;
+        SceneService<MNGame>.Claim(this);
     }
 
     protected override void Start()

@@ -15,7 +15,7 @@ public partial class PopupCardLobby : UICommon
     /// <summary>Cards the board deals; the start stays off for any other deck size.</summary>
     public const int DECK_SIZE = 6;
 
-    public static PopupCardLobby? instance;
+    public static PopupCardLobby? instance => SceneService<PopupCardLobby>.Get();
 
     public UserDeckData _userDeckData = new();
     public UserCardData _userCardData = new();
@@ -67,13 +67,8 @@ public partial class PopupCardLobby : UICommon
     protected override void Awake()
     {
         base.Awake();
-        instance = this;
+        SceneService<PopupCardLobby>.Claim(this);
         if (_fade == null) _fade = GetComponent<UIFadeFx>();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(instance, this)) instance = null;
     }
 
     /// <summary>Shown: the stored data read afresh (the card scene may have changed it) and drawn.</summary>

@@ -14,7 +14,7 @@ public class MNLocalized : Component
     /// <summary>The settings screen's texts, a table of the same form kept beside the main one.</summary>
     public const string SETTINGS_FILE_NAME = "SettingsText";
 
-    public static MNLocalized? instance;
+    public static MNLocalized? instance => SceneService<MNLocalized>.Get();
 
     public List<Localized> _localList = new();
     public eLanguage _langType = eLanguage.None;
@@ -23,16 +23,11 @@ public class MNLocalized : Component
 
     protected override void Awake()
     {
-        instance = this;
+        SceneService<MNLocalized>.Claim(this);
         // The command line's choice stands for the device language.
         if (_langType == eLanguage.None)
             _langType = GameBootstrap.Language != eLanguage.None ? GameBootstrap.Language : FromSystemLanguage(Application.systemLanguage);
         Load();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(instance, this)) instance = null;
     }
 
     /// <summary>The language of the device, as the table knows it: Korean, Chinese, Japanese, else English.</summary>
@@ -61,7 +56,11 @@ public class MNLocalized : Component
     public eLanguage GetLanguage() => _langType;
 
     /// <summary>Raised after the language changed, for screens that set texts in code to set them again.</summary>
-    public static event Action? LanguageChanged;
+    public static event Action? LanguageChanged
+    {
+        add => RunState.Current.LanguageChanged += value;
+        remove => RunState.Current.LanguageChanged -= value;
+    }
 
     /// <summary>Switches the language now: every localised text in the scene, shown or hidden, takes the new one.</summary>
     public void SetLanguage(eLanguage language)
@@ -69,7 +68,7 @@ public class MNLocalized : Component
         if (language == eLanguage.None || language == _langType) return;
         _langType = language;
         foreach (var local in FindObjectsOfType<LocalText>(true)) local.Refresh();
-        LanguageChanged?.Invoke();
+        RunState.Current.LanguageChanged?.Invoke();
     }
 
     /// <summary>The display name of a soul kind (its "Boss_" row).</summary>

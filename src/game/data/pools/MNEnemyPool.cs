@@ -1,18 +1,15 @@
+using Engine;
+
 namespace vaelrune;
 
 /// <summary>The object pool of the card-match mode's enemies.</summary>
 public class MNEnemyPool : MNPool
 {
-    public static MNEnemyPool? instance;
+    public static MNEnemyPool? instance => SceneService<MNEnemyPool>.Get();
 
     protected override void Awake()
     {
-        instance = this;
+        SceneService<MNEnemyPool>.Claim(this);
         base.Awake();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(instance, this)) instance = null;
     }
 }

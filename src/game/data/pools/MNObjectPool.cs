@@ -1,13 +1,15 @@
+using Engine;
+
 namespace vaelrune;
 
 /// <summary>The object pool of the live battle: effects, projectiles, damage numbers, traps.</summary>
 public class MNObjectPool : MNPool
 {
-    public static MNObjectPool? instance;
+    public static MNObjectPool? instance => SceneService<MNObjectPool>.Get();
 
     protected override void Awake()
     {
-        instance = this;
+        SceneService<MNObjectPool>.Claim(this);
         base.Awake();
     }
 
@@ -27,10 +29,5 @@ public class MNObjectPool : MNPool
             if (template == null) continue;
             pool.ObjectPool.Add(new PooledObject { poolItemName = name, templateObject = template, poolCount = 0 });
         }
-    }
-
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(instance, this)) instance = null;
     }
 }

@@ -1,18 +1,15 @@
+using Engine;
+
 namespace vaelrune;
 
 /// <summary>The object pool of the card-match mode's summoned fighters.</summary>
 public class MNUnitPool : MNPool
 {
-    public static MNUnitPool? instance;
+    public static MNUnitPool? instance => SceneService<MNUnitPool>.Get();
 
     protected override void Awake()
     {
-        instance = this;
+        SceneService<MNUnitPool>.Claim(this);
         base.Awake();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(instance, this)) instance = null;
     }
 }

@@ -13,10 +13,14 @@ namespace vaelrune;
 /// </summary>
 public partial class MNData : Component
 {
-    public static MNData? instance;
+    public static MNData? instance => SceneService<MNData>.Get();
 
-    /// <summary>Where the save reaches parts outside it; see <see cref="DataLinks"/>.</summary>
-    public static DataLinks links = new();
+    /// <summary>Where the save reaches parts outside it, one set per run; see <see cref="DataLinks"/>.</summary>
+    public static DataLinks links
+    {
+        get => World.Current.Slots.GetOrAdd(static () => new DataLinks());
+        set => World.Current.Slots.Set(value);
+    }
 
     public Text? _txtPowder;
     public Text? _txtJewel;
@@ -67,7 +71,7 @@ public partial class MNData : Component
             Destroy(gameObject);
             return;
         }
-        instance = this;
+        SceneService<MNData>.Claim(this);
         DontDestroyOnLoad(gameObject);
         ItemDataLoad();
         RefreshUI();
@@ -92,11 +96,6 @@ public partial class MNData : Component
     {
         yield return null;
         EnterScene();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(instance, this)) instance = null;
     }
 
     private IEnumerator StartRoutine()

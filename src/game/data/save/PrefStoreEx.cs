@@ -12,6 +12,7 @@ public static class PrefStoreEx
 {
     private const string StampKey = "_playerPrefEx";
 
+    // Process-wide: the build's preference format, not a run's state.
     private static string _prefVersion = "0.0.10";
 
     /// <summary>

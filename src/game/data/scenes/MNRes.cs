@@ -9,7 +9,7 @@ namespace vaelrune;
 /// </summary>
 public class MNRes : Component
 {
-    public static MNRes? instance;
+    public static MNRes? instance => SceneService<MNRes>.Get();
 
     /// <summary>Attack gems, indexed by grade − 1.</summary>
     public List<Sprite> _sprGemList1 = new();
@@ -36,13 +36,8 @@ public class MNRes : Component
             Destroy(gameObject);
             return;
         }
-        instance = this;
+        SceneService<MNRes>.Claim(this);
         DontDestroyOnLoad(gameObject);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(instance, this)) instance = null;
     }
 
     public Sprite? GetGem(Item item) => GetGem(item._rate, item._color);

@@ -12,7 +12,7 @@ public class Manager : Component
     /// <summary>Tweens with this id survive scene changes.</summary>
     public const string TWEEN_DO_NOT_KILL = "TWEEN_DO_NOT_KILL";
 
-    public static Manager? instance;
+    public static Manager? instance => SceneService<Manager>.Get();
 
     /// <summary>Nothing reads it.</summary>
     public int _level = 1;
@@ -28,13 +28,8 @@ public class Manager : Component
             Destroy(gameObject);
             return;
         }
-        instance = this;
+        SceneService<Manager>.Claim(this);
         DontDestroyOnLoad(gameObject);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(instance, this)) instance = null;
     }
 
     /// <summary>

@@ -9,7 +9,7 @@ public class SceneFx : Component
 {
     public const float FADE_TIME = 1.3f;
 
-    public static SceneFx? instance;
+    public static SceneFx? instance => SceneService<SceneFx>.Get();
 
     /// <summary>The full-screen group whose opacity covers the screen.</summary>
     public CanvasGroup? _cg;
@@ -17,12 +17,7 @@ public class SceneFx : Component
     protected override void Awake()
     {
         if (instance != null && instance != this) return;
-        instance = this;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(instance, this)) instance = null;
+        SceneService<SceneFx>.Claim(this);
     }
 
     /// <summary>

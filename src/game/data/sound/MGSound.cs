@@ -16,7 +16,7 @@ public class MGSound : Component
     private const float BgmVolume = 0.5f;
     private const float SingleFadeTime = 0.5f;
 
-    public static MGSound? instance;
+    public static MGSound? instance => SceneService<MGSound>.Get();
 
     /// <summary>Where the music's samples come from and go back to; null keeps every clip whole.</summary>
     public static IMusicStore? Music { get; set; }
@@ -48,7 +48,7 @@ public class MGSound : Component
             Destroy(gameObject);
             return;
         }
-        instance = this;
+        SceneService<MGSound>.Claim(this);
         DontDestroyOnLoad(gameObject);
 
         for (int i = 0; i < _bgmObj.Length; i++)
@@ -64,11 +64,6 @@ public class MGSound : Component
         var clips = Resources.LoadAll<AudioClip>(SOUND_FOLDER);
         for (int i = 0; i < clips.Length; i++) _audioClipDic[clips[i].name] = clips[i];
         Debug.LogWarning("=== 등록된 모든 사운드 갯수 : " + _audioClipDic.Count);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(instance, this)) instance = null;
     }
 
     /// <summary>The window went to the background or came back: the sound mutes while away when the player wants.</summary>

@@ -9,7 +9,7 @@ namespace vaelrune;
 /// </summary>
 public class MNSpec : Component
 {
-    public static MNSpec? instance;
+    public static MNSpec? instance => SceneService<MNSpec>.Get();
 
     public Balance _balance = new();
     public List<SpecCard> _specCardList = new();
@@ -37,14 +37,9 @@ public class MNSpec : Component
 
     protected override void Awake()
     {
-        instance = this;
+        SceneService<MNSpec>.Claim(this);
         ImportJsonCard();
         ImportJsonEnemy();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(instance, this)) instance = null;
     }
 
     /// <summary>Replaces the card rows with those of the text resource "CardSpec".</summary>

@@ -12,7 +12,7 @@ public class CvsLoading : Component
     public const string KOREAN_NETWORK_ERROR = "네트워크 에러\n재접속 및 네트워크 상태 확인";
     private const float FadeInTime = 0.3f;
 
-    public static CvsLoading? instance;
+    public static CvsLoading? instance => SceneService<CvsLoading>.Get();
 
     public CanvasGroup? _cg;
     public GameObject? _goNetworkError;
@@ -23,7 +23,7 @@ public class CvsLoading : Component
 
     protected override void Awake()
     {
-        instance = this;
+        SceneService<CvsLoading>.Claim(this);
         gameObject.SetActive(false);
         if (Application.systemLanguage == SystemLanguage.Korean && _txtNetworkError != null)
             _txtNetworkError.text = KOREAN_NETWORK_ERROR;
@@ -34,11 +34,6 @@ public class CvsLoading : Component
         if (_cg == null) return;
         _cg.alpha = 0f;
         _cg.TweenFade(1f, FadeInTime);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(instance, this)) instance = null;
     }
 
     /// <summary>True while the overlay is on screen.</summary>

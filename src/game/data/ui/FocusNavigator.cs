@@ -20,10 +20,14 @@ public class FocusNavigator : Component
     private const float RingPad = 10f;
     private const float RingWidth = 6f;
 
-    public static FocusNavigator? instance;
+    public static FocusNavigator? instance => SceneService<FocusNavigator>.Get();
 
     /// <summary>While set (a key being rebound), the focus neither moves nor activates.</summary>
-    public static bool Suspended;
+    public static bool Suspended
+    {
+        get => RunState.Current.FocusSuspended;
+        set => RunState.Current.FocusSuspended = value;
+    }
 
     /// <summary>The focused object, or null.</summary>
     public GameObject? Focused => _focused == null ? null : _focused;
@@ -56,13 +60,8 @@ public class FocusNavigator : Component
 
     protected override void Awake()
     {
-        instance = this;
+        SceneService<FocusNavigator>.Claim(this);
         BuildRing();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(instance, this)) instance = null;
     }
 
     /// <summary>The focus ignores this frame's keys (they ended a capture elsewhere).</summary>

@@ -8,25 +8,24 @@ namespace vaelrune;
 /// </summary>
 public class MNUi : Component
 {
-    public static MNUi? instance;
+    public static MNUi? instance => SceneService<MNUi>.Get();
 
     /// <summary>
     /// Asked when the application is paused. The battle screen sets it to open its exit popup when it
     /// exists and its lobby panel is hidden, and to answer whether it did.
     /// </summary>
-    public static Func<bool>? OnApplicationPausedInBattle;
+    public static Func<bool>? OnApplicationPausedInBattle
+    {
+        get => RunState.Current.PausedInBattle;
+        set => RunState.Current.PausedInBattle = value;
+    }
 
     public readonly List<UICommon> _uiList = new();
     private readonly List<UICommon> _closing = new();
 
     protected override void Awake()
     {
-        instance = this;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(instance, this)) instance = null;
+        SceneService<MNUi>.Claim(this);
     }
 
     protected override void Update()

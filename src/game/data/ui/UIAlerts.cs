@@ -18,13 +18,15 @@ public static class UIAlerts
     private const int FontSize = 40;
     private const float Padding = 80f;
 
-    private static Canvas? _canvas;
-
-    /// <summary>The text of the last message shown, for tests and the bot.</summary>
-    public static string? LastText { get; private set; }
+    /// <summary>The text of the last message shown in this run, for tests and the bot.</summary>
+    public static string? LastText
+    {
+        get => RunState.Current.LastAlert;
+        private set => RunState.Current.LastAlert = value;
+    }
 
     /// <summary>The messages on screen now.</summary>
-    public static int Showing => _canvas == null ? 0 : _canvas.GetComponentsInChildren<UISimpleAlert>(false).Length;
+    public static int Showing => RunState.Current.AlertCanvas is { } canvas && canvas != null ? canvas.GetComponentsInChildren<UISimpleAlert>(false).Length : 0;
 
     /// <summary>Shows the localised text of <paramref name="key"/>, with <paramref name="args"/> in its places.</summary>
     public static void ShowKey(string key, params object[] args)
@@ -57,8 +59,9 @@ public static class UIAlerts
 
     private static Canvas Canvas()
     {
-        if (_canvas != null && _canvas.gameObject != null && !_canvas.IsDestroyed) return _canvas;
-        _canvas = UiBuilder.Canvas("AlertCanvas", SortingOrder);
-        return _canvas;
+        var run = RunState.Current;
+        var canvas = run.AlertCanvas;
+        if (canvas != null && canvas.gameObject != null && !canvas.IsDestroyed) return canvas;
+        return run.AlertCanvas = UiBuilder.Canvas("AlertCanvas", SortingOrder);
     }
 }

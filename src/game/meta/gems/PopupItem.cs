@@ -72,7 +72,11 @@ public partial class PopupItem : UICommon
     /// <summary>The lobby's gem button dot, hidden once the gems have been looked at.</summary>
     public GameObject? _goLobbyNoti;
 
-    private static PopupItem? _shown;
+    private static PopupItem? _shown
+    {
+        get => RunState.Current.ShownGems;
+        set => RunState.Current.ShownGems = value;
+    }
 
     /// <summary>
     /// Opens the gem screen over the lobby of <paramref name="screen"/>, building it under the battle

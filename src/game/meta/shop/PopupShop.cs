@@ -34,7 +34,7 @@ public partial class PopupShop : UICommon
 
     public static readonly Color PriceRed = new(1f, 0.25f, 0.2f, 1f);
 
-    public static PopupShop? instance;
+    public static PopupShop? instance => SceneService<PopupShop>.Get();
 
     /// <summary>A purchase is under way: close and buy presses are ignored.</summary>
     public bool _touchLock;
@@ -118,7 +118,7 @@ public partial class PopupShop : UICommon
     protected override void Awake()
     {
         base.Awake();
-        instance = this;
+        SceneService<PopupShop>.Claim(this);
         if (_fade == null) _fade = GetComponent<UIFadeFx>();
         SoulPriceSetting();
         var links = MNData.links;
@@ -129,7 +129,6 @@ public partial class PopupShop : UICommon
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(instance, this)) instance = null;
         Tweens.Kill(SHOP_TAB_MOVE);
         var links = MNData.links;
         if (ReferenceEquals(links.ShopRefreshPrices, _linkPrices)) links.ShopRefreshPrices = null;

@@ -15,6 +15,7 @@ public static class ShopArt
     public static readonly Color[] BoxColors = { UiPalette.Hex(0x9AA0AE), UiPalette.Hex(0xFF9D00), UiPalette.Hex(0xFF371D) };
 
     private static readonly Sprite?[] Boxes = new Sprite?[3];
+    // Process-wide: built art, the same in every run.
     private static Sprite? _package;
     private static Sprite? _adRemove;
 

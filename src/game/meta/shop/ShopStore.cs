@@ -15,15 +15,15 @@ public static class ShopStore
     public const string StandInStartPackPrice = "$ 5.99";
     public const string StandInAdRemovePrice = "$ 1.99";
 
-    private static IStoreService? _service;
+    // Process-wide: a cached delegate of a static method.
     private static PurchaseCallback? _onComplete;
 
     /// <summary>The store in use; the stand-in, with the game's products, is made on first use. Null puts the stand-in back.</summary>
     [AllowNull]
     public static IStoreService Service
     {
-        get => _service ??= new StandInStore(StandInProducts());
-        set => _service = value;
+        get => RunState.Current.Store ??= new StandInStore(StandInProducts());
+        set => RunState.Current.Store = value;
     }
 
     /// <summary>The real-money products: ad removal, the starter pack and the jewel packs.</summary>

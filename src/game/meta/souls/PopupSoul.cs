@@ -17,7 +17,7 @@ public class PopupSoul : UICommon
 
     public const string LevelUpSound = "LevelUp";
 
-    public static PopupSoul? instance;
+    public static PopupSoul? instance => SceneService<PopupSoul>.Get();
 
     /// <summary>The collection row: its children are the cards of souls not equipped.</summary>
     public Transform? _tsSlotList;
@@ -57,14 +57,9 @@ public class PopupSoul : UICommon
     protected override void Awake()
     {
         base.Awake();
-        instance = this;
+        SceneService<PopupSoul>.Claim(this);
         if (_fade == null) _fade = GetComponent<UIFadeFx>();
         Init();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(instance, this)) instance = null;
     }
 
     /// <summary>Collects the cards from the collection row, binds each to its record and places it by its equip state.</summary>

@@ -14,6 +14,7 @@ namespace vaelrune;
 public readonly record struct HitFlashLook(Color Tint, float Peak, float Duration, float MinGap)
 {
     /// <summary>The battle's flash: a warm white at 0.55, gone in 0.12 s, at most every 0.22 s.</summary>
+    // Process-wide: a tuning value of the build, the same in every run.
     public static HitFlashLook Current { get; set; } = new(new Color(1f, 0.96f, 0.88f, 1f), 0.55f, 0.12f, 0.22f);
 
     /// <summary>The overlay at <paramref name="alpha"/> of this look's tint.</summary>

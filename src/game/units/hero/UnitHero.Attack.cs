@@ -13,6 +13,7 @@ public partial class UnitHero
     private const float DoubleShotRise = 0.5f;
     private static readonly Color CopyColor = new(0.35f, 0.35f, 0.35f, 1f);
 
+    // Process-wide: a detached table of defaults, never changed, for a hero outside the battle scene.
     private static MNSpec? _defaultSpec;
 
     // The volleys' records come from spares: the hero fires several a second, each shot with one.

@@ -17,6 +17,7 @@ public readonly record struct DamageNumberLook(float Pop, float SizeScale, Color
     public static readonly Color HealColor = new(0.45f, 1f, 0.5f, 1f);
 
     /// <summary>A factor on every number's size, for a text-size option.</summary>
+    // Process-wide: a tuning value of the build, the same in every run.
     public static float TextScale { get; set; } = 1f;
 
     /// <summary>The look of <paramref name="style"/>.</summary>

@@ -41,7 +41,10 @@ public class DamageText : Component
     private static readonly Dictionary<int, string> CritTexts = new();
 
     /// <summary>Numbers on screen now, oldest first.</summary>
-    private static readonly List<DamageText> LiveList = new();
+    // The numbers on screen, one list per run (world).
+    private sealed class LiveNumbers : List<DamageText> { }
+
+    private static List<DamageText> LiveList => World.Current.Slots.GetOrAdd(static () => new LiveNumbers());
 
     public TextRenderer? _textDamage;
 

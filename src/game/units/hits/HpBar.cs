@@ -28,7 +28,10 @@ public class HpBar : Component
 
     public GameObject? _goBossIcon;
 
-    private static readonly List<HpBar> ActiveList = new();
+    // The bars shown, one list per run (world).
+    private sealed class ShownBars : List<HpBar> { }
+
+    private static List<HpBar> ActiveList => World.Current.Slots.GetOrAdd(static () => new ShownBars());
 
     private float _homeY = float.NaN;
     private float _lift;

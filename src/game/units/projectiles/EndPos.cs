@@ -36,7 +36,10 @@ public class EndPos : Component
     private const float PointEndY = 0.12f;
     private const float ShownAlpha = 0.95f;
 
-    private static readonly List<EndPos> ShownList = new();
+    // The markers shown, one list per run (world).
+    private sealed class ShownMarkers : List<EndPos> { }
+
+    private static List<EndPos> ShownList => World.Current.Slots.GetOrAdd(static () => new ShownMarkers());
 
     /// <summary>The markers on the field now (a bot reads where strikes will land).</summary>
     public static IReadOnlyList<EndPos> Shown => ShownList;

@@ -21,6 +21,7 @@ public sealed class ProjectileTrail : Renderer
     public bool emitting = true;
 
     private const int Capacity = 24;
+    // Process-wide: built art, the same in every run.
     private static VectorArt? _dot;
 
     private readonly Vector2[] _points = new Vector2[Capacity];

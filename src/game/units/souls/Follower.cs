@@ -14,7 +14,7 @@ public class Follower : Component
     private const float ArenaMargin = 0.5f;
 
     /// <summary>The camera follower, registered on creation when <see cref="_camera"/> is set.</summary>
-    public static Follower? insatance;
+    public static Follower? insatance => SceneService<Follower>.Get();
 
     /// <summary>The object followed; the follower stays put without one.</summary>
     public GameObject? playerObject;
@@ -50,15 +50,10 @@ public class Follower : Component
     {
         _transform = transform;
         _ownCamera = GetComponent<Camera>();
-        if (_camera) insatance = this;
+        if (_camera) SceneService<Follower>.Claim(this);
     }
 
     protected override void Start() => Init();
-
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(insatance, this)) insatance = null;
-    }
 
     /// <summary>Starts following from the followed object's position.</summary>
     public void Init()

@@ -36,9 +36,5 @@ internal sealed class AnalyticsRig : IDisposable
         foreach (var (rate, color) in gems) slots.Add(new Item { _rate = rate, _color = color });
     }
 
-    public void Dispose()
-    {
-        Events.Dispose();
-        Run.Dispose();
-    }
+    public void Dispose() => Run.Dispose();
 }

@@ -13,16 +13,14 @@ internal sealed record SentEvent(string Name, float? Value, List<KeyValuePair<st
 
 /// <summary>
 /// Installs recording SDK stand-ins and sets the event reporter up on them; everything sent is kept
-/// in <see cref="Sent"/>. Disposing forgets the stand-ins and the reporter.
+/// in <see cref="Sent"/>. Both go with the world they were installed in.
 /// </summary>
-internal sealed class RecordingEvents : ISocialEventSink, IAttributionSink, IDisposable
+internal sealed class RecordingEvents : ISocialEventSink, IAttributionSink
 {
     public readonly List<SentEvent> Sent = new();
 
     public RecordingEvents()
     {
-        EventSinks.Reset();
-        AppEventManager.ClearInstance();
         EventSinks.Social = this;
         EventSinks.Attribution = this;
         bool? ready = null;
@@ -49,10 +47,4 @@ internal sealed class RecordingEvents : ISocialEventSink, IAttributionSink, IDis
     public void SendEvent(string eventName, IReadOnlyDictionary<string, string> parameters) { }
 
     public void AttributeAndOpenStore(string appId, string campaign, IReadOnlyDictionary<string, string> parameters) { }
-
-    public void Dispose()
-    {
-        EventSinks.Reset();
-        AppEventManager.ClearInstance();
-    }
 }

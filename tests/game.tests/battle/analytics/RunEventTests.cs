@@ -114,7 +114,7 @@ public class RunEventTests
         Assert.Empty(rig.Events.Sent);
 
         rig.Data._bossMode = -1;
-        MNData.instance = null;
+        SceneService<MNData>.Release(rig.Data);
         rig.AppEvent.GAME_STARTED_APP_EVENT(false, 1);
         Assert.Empty(rig.Events.Sent);
     }

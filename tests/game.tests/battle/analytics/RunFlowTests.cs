@@ -9,8 +9,8 @@ public class RunFlowTests
     [Fact]
     public void A_run_reports_its_start_funnel_steps_skill_choice_and_end_and_the_funnel_then_stops()
     {
-        using var events = new RecordingEvents();
-        using var rig = new ScreenRig();
+        RecordingEvents events = null!;
+        using var rig = new ScreenRig(() => events = new RecordingEvents());
         rig.StartRun();
 
         var started = Assert.Single(events.Named("GAME_STARTED"));

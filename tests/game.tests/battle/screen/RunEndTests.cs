@@ -11,8 +11,8 @@ public class RunEndTests
     [Fact]
     public void Giving_up_from_the_pause_reports_the_end_once_and_ends_the_funnel()
     {
-        using var events = new RecordingEvents();
-        using var run = new RunRig();
+        RecordingEvents events = null!;
+        using var run = new RunRig(() => events = new RecordingEvents());
         run.StartWave(7);
         var appEvent = MNAppEvent.instance!;
         run.Screen.OnClickPause();
@@ -29,8 +29,8 @@ public class RunEndTests
     [Fact]
     public void A_cleared_stage_reports_the_last_wave_it_reached()
     {
-        using var events = new RecordingEvents();
-        using var run = new RunRig();
+        RecordingEvents events = null!;
+        using var run = new RunRig(() => events = new RecordingEvents());
         run.StartWave(50);
         run.Host.StepSeconds(4f);
         run.KillAll();

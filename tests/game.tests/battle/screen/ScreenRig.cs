@@ -28,10 +28,7 @@ internal sealed class ScreenRig : IDisposable
         if (keepPrefs != null) PlayerPrefs.Use(keepPrefs);
         else FreshPrefs.Use();
         Prefs = PlayerPrefs.Current;
-        UserDataInfo.Instance = new UserDataInfo();
-        UserData.ClearInstance();
         UserData.Transport = new RecordingTransport();
-        MNData.links = new DataLinks();
         GameContent.Register();
         GameBootstrap.RegisterContent(GameBootstrap.Options with { Language = language });
         // Templates are registered by name for the whole process and other tests put stand-ins
@@ -107,8 +104,6 @@ internal sealed class ScreenRig : IDisposable
 
     public void Dispose()
     {
-        UserData.Transport = null;
-        UserData.ClearInstance();
         Host.Dispose();
         Application.persistentDataPath = _previousDataPath;
         try { Directory.Delete(DataFolder, true); } catch (IOException) { }

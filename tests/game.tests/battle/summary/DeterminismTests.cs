@@ -10,8 +10,7 @@ public class DeterminismTests
     // hero walking right and left and dashing, as a player's keys would.
     private static (List<ulong> digests, int seed) Play(int seed, Action<RunRig>? change = null)
     {
-        Engine.Random.InitState(seed);
-        using var run = new RunRig();
+        using var run = new RunRig(prepare: () => Engine.Random.InitState(seed));
         change?.Invoke(run);
         var host = run.Host;
         for (int i = 0; i < 4; i++)

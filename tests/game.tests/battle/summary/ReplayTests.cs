@@ -9,8 +9,8 @@ public class ReplayTests
     // A run through the portal and the pointer: the first choice declined, keys held and a dash, then given up.
     private static RunReplayFile Record(int seed)
     {
-        Engine.Random.InitState(seed);
         using var rig = new ScreenRig();
+        Engine.Random.InitState(seed);
         rig.StartRun();
         rig.Host.ClickControl("BtnCancel");
         for (int i = 0; i < 3; i++)
@@ -89,10 +89,10 @@ public class ReplayTests
     public void A_continue_paid_by_a_rewarded_ad_replays_from_the_recorded_answer()
     {
         var kills = new List<int>();
-        Engine.Random.InitState(77);
         RunReplayFile file;
         using (var rig = new ScreenRig())
         {
+            Engine.Random.InitState(77);
             rig.StartRun();
             rig.Host.ClickControl("BtnCancel");
             rig.Host.Hold(KeyCode.D, 40).StepSeconds(1f);
@@ -126,10 +126,10 @@ public class ReplayTests
     [Fact]
     public void A_boss_mode_run_started_through_the_gem_screen_replays_to_the_same_fingerprints()
     {
-        Engine.Random.InitState(91);
         RunReplayFile file;
         using (var rig = new Meta.Gems.GemRig())
         {
+            Engine.Random.InitState(91);
             for (int i = 0; i < 4; i++) Meta.Gems.GemRig.Put(rig.Inventory, i, Meta.Gems.GemRig.Gem(2, i + 1));
             rig.Open();
             for (int i = 0; i < 4; i++) rig.DragGem("Inventory/Slot" + i, "BossSlot" + i);
@@ -151,6 +151,7 @@ public class ReplayTests
         Assert.Equal(2, file.BossMode);
         Assert.True(file.Digests.Count >= 5, $"{file.Digests.Count} fingerprints");
         Assert.Equal(-1, Replay(file));
-        Assert.True(Replay(file, rig => rig.Hero._damage += 1) > 0, "a changed balance value went unnoticed");
+        // The boss start sets the hero's damage from its base (the gems), so the base is what changes.
+        Assert.True(Replay(file, rig => rig.Hero._baseDamage += 1) > 0, "a changed balance value went unnoticed");
     }
 }

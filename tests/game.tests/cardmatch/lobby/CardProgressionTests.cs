@@ -133,6 +133,7 @@ public class CardProgressionTests
     public void The_progress_survives_a_restart_and_a_list_stored_before_progression_loads_with_its_deck()
     {
         PrefStore kept;
+        List<(eCard, bool, int, int, bool)> stored;
         using (var rig = new ScreenRig())
         {
             kept = rig.Prefs;
@@ -143,8 +144,9 @@ public class CardProgressionTests
             Assert.Equal(MNUserData.StarterDeck, popup._userDeckData._myCardList);
             rig.Host.ClickControl(Body + "BtnCardBoxRare");
             Assert.Equal(0, StoredJewels());
+            // Read while the run's store is current (it is the kept one).
+            stored = Stored().Select(c => (c._cardType, c._have, c._cnt, c._lv, c._equip)).ToList();
         }
-        var stored = Stored().Select(c => (c._cardType, c._have, c._cnt, c._lv, c._equip)).ToList();
         using (var rig = new ScreenRig(keepPrefs: kept))
         {
             var popup = Open(rig, 0, _ => { });

@@ -4,7 +4,7 @@ using Zentavo;
 
 namespace vaelrune.Tests.Data.Save;
 
-/// <summary>A clean world, an empty in-memory preference store and fresh save singletons for each test.</summary>
+/// <summary>A clean world (with save singletons of its own) and an empty in-memory preference store for each test.</summary>
 internal sealed class SaveFixture : IDisposable
 {
     public readonly TestHost Host = new();
@@ -13,10 +13,7 @@ internal sealed class SaveFixture : IDisposable
     public SaveFixture()
     {
         PlayerPrefs.Use(new PrefStore());
-        UserDataInfo.Instance = new UserDataInfo();
-        UserData.ClearInstance();
         UserData.Transport = Transport;
-        MNData.links = new DataLinks();
     }
 
     /// <summary>Creates the data manager as the battle scene would; it loads the save at once.</summary>
@@ -24,10 +21,5 @@ internal sealed class SaveFixture : IDisposable
 
     public static UserDataInfo Info => UserDataInfo.Instance;
 
-    public void Dispose()
-    {
-        UserData.Transport = null;
-        UserData.ClearInstance();
-        Host.Dispose();
-    }
+    public void Dispose() => Host.Dispose();
 }

@@ -14,8 +14,11 @@ internal sealed class ShopRig : IDisposable
     /// <param name="store">A store to use instead of the desktop stand-in.</param>
     public ShopRig(Action? prepare = null, IStoreService? store = null, string language = "US")
     {
-        ShopStore.Service = store;
-        Screen = new ScreenRig(prepare, language: language);
+        Screen = new ScreenRig(() =>
+        {
+            ShopStore.Service = store;
+            prepare?.Invoke();
+        }, language: language);
     }
 
     public TestHost Host => Screen.Host;

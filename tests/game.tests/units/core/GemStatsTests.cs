@@ -12,9 +12,6 @@ public class GemStatsTests
     {
         using var host = new TestHost();
         PlayerPrefs.Use(new PrefStore());
-        UserDataInfo.Instance = new UserDataInfo();
-        UserData.ClearInstance();
-        MNData.links = new DataLinks();
         new GameObject("MNData").AddComponent<MNData>();
         var slots = UserDataInfo.Instance._mySlotList;
         slots.Clear();

@@ -121,12 +121,6 @@ internal sealed class HeroRig : TestBattle
         go.SetActive(true);
         return hero;
     }
-
-    public override void Dispose()
-    {
-        MNBattle.instance = null;
-        base.Dispose();
-    }
 }
 
 /// <summary>A unit that stands still, takes hits by the enemies' rules and counts them.</summary>

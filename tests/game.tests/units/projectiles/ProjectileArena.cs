@@ -85,8 +85,6 @@ internal sealed class ProjectileArena : IDisposable
 
     public void Dispose()
     {
-        // Statics outlive the host; a director left behind would leak its skill flags into the next test.
-        MNBattle.instance = null;
         Host.Dispose();
     }
 }

@@ -95,9 +95,5 @@ internal sealed class SoulArena : IDisposable
         return go;
     }
 
-    public void Dispose()
-    {
-        CvsBattle.instance = null;
-        Rig.Dispose();
-    }
+    public void Dispose() => Rig.Dispose();
 }

@@ -132,7 +132,7 @@ public class SoulCompanionTests
         var screen = go.AddComponent<CvsBattle>();
         screen._goUiRoot = new GameObject("UiRoot");
         screen._goUiRoot.SetActive(false);
-        CvsBattle.instance = screen;
+        SceneService<CvsBattle>.Claim(screen);
     }
 
     private static void AssertNear(Vector3 expected, Vector3 actual)
