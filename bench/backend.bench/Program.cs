@@ -11,12 +11,13 @@ using Vaelrune.RunBench;
 // drawing thread's CPU time, which a busy machine disturbs far less: run with LP_NUM_THREADS=0
 // so the software GL rasterises on that thread.
 // Usage: backend-bench [--scene pattern|text|wave] [--quads N] [--arts 1..5] [--bare] [--units N]
-//                      [--alive N] [--frames F] [--screenshot FILE] [--texts FILE] [--no-floor]
+//                      [--alive N] [--frames F] [--screenshot FILE] [--texts FILE] [--no-floor] [--window WxH]
 // pattern: the test pattern with N art quads (--bare leaves out the fixed samples and texts);
 // text: the HP labels and damage numbers of a crowd of --units; wave: the real game at stage 3
-// hard wave 49, topped up to --alive enemies (0: the wave as it comes).
+// hard wave 49, topped up to --alive enemies (0: the wave as it comes). --window sets the window size
+// (1280x720 by default; a smaller one shows how much of a frame is shading pixels).
 const int FloorReference = 2000;
-int quads = 500, frames = 600, arts = 5, units = 100, alive = 0;
+int quads = 500, frames = 600, arts = 5, units = 100, alive = 0, width = 1280, height = 720;
 bool samples = true, floor = true;
 string scene = "pattern";
 string? shot = null, textsFile = null;
@@ -33,12 +34,16 @@ for (int i = 0; i < args.Length; i++)
         case "--alive": alive = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
         case "--bare": samples = false; break;
         case "--no-floor": floor = false; break;
+        case "--window":
+            var size = args[++i].Split('x');
+            (width, height) = (int.Parse(size[0], CultureInfo.InvariantCulture), int.Parse(size[1], CultureInfo.InvariantCulture));
+            break;
         case "--texts": textsFile = args[++i]; break;
         default: Console.Error.WriteLine($"unknown argument {args[i]}"); return 2;
     }
 }
 
-const int Width = 1280, Height = 720;
+int Width = width, Height = height;
 var times = new List<double>(frames + 1);
 var cpu = new List<double>(frames + 1);
 var allocated = new List<long>(frames + 1);

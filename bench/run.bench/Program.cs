@@ -10,7 +10,7 @@ using Vaelrune.RunBench;
 // for the simulation step and, apart from it, for the draw lists a window would build. Pin it to one
 // core (taskset -c 3) for a single-core figure. Arguments: [frames] [warm-up frames] [--census] [--bot].
 // The wave is topped up with a fresh wave-49 group between frames whenever few enemies are left, so
-// the measurement keeps a full fight. --census adds an allocation count by type (slower); --bot lets
+// the measurement keeps a full fight. --census adds an allocation count by hook and, sampled, by type (slower); --bot lets
 // the autoplay bot steer and dash the hero, so its own cost is in the figures. --crowds 25,50,100
 // then holds the fight at each crowd size in turn and prints the step per crowd (see CrowdSeries).
 
@@ -65,6 +65,7 @@ int gen0 = GC.CollectionCount(0), gen1 = GC.CollectionCount(1), gen2 = GC.Collec
 int topUps = 0;
 using var allocations = census ? new AllocationCensus() : null;
 allocations?.Start();
+if (census) HookCensus.Start();
 int measured = 0;
 for (; measured < frames; measured++)
 {
@@ -92,6 +93,7 @@ for (; measured < frames; measured++)
 Console.WriteLine($"run bench: stage {RunSetup.Stage} hard, wave {waveAtStart}, skills {string.Join(",", RunSetup.ProjectileSkills)}; " +
                   $"{measured} frames measured after {warmup} of warm-up");
 allocations?.Stop();
+HookCensus.Stop();
 Console.WriteLine($"  enemies {enemiesAtStart} at start, {battle._enemyList.Count} at end, {topUps} top-ups; hero took {RunSetup.HeroHealth - hero._hp} damage; objects {host.ObjectCount}; " +
                   $"tweens {Engine.Tweening.Tweens.ActiveCount}; draw items {world.Count} world, {ui.Count} interface");
 Console.WriteLine(RunTally.Current is { } tally
@@ -110,5 +112,7 @@ for (int i = 0; i < FrameSections.Names.Length; i++)
     Console.WriteLine($"    {FrameSections.Names[i],-40} {sections.MeanMicroseconds(i),8:F1} us {sections.MeanBytes(i),9:F1} B");
 if (crowds.Length > 0) CrowdSeries.Run(host, battle, sections, crowds, Math.Min(frames, 600));
 if (allocations is null) return;
+Console.WriteLine("  allocation census by hook (bytes per frame; a hook's nested hooks and the objects it makes are its own):");
+foreach (var (hook, who, bytes) in HookCensus.Top(20)) Console.WriteLine($"    {hook,-10} {who,-50} {bytes / (double)Math.Max(1, measured),8:F1}");
 Console.WriteLine("  allocation census (sampled, by type, bytes per frame):");
 foreach (var (type, bytes) in allocations.Top(20)) Console.WriteLine($"    {type,-60} {bytes / (double)Math.Max(1, measured),8:F1}");

@@ -89,6 +89,7 @@ public static class GameApp
             Language = options.Language,
             Seed = options.Seed,
             Headless = options.Headless,
+            SoundAfterFirstFrame = !options.Headless,
             Dev = options.Dev,
             LogFile = logFile,
             PointAtServer = url => EmbeddedServer.PointAt(url, url + EmbeddedServer.CdnPrefix),
@@ -159,6 +160,8 @@ public static class GameApp
         {
             OnFrameDrawn = seconds =>
             {
+                // Once the window shows, the sound renders (a first start synthesises every clip).
+                GameBootstrap.StartSound();
                 serverStart?.Poll();
                 drawn?.Invoke(seconds);
             },

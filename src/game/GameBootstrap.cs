@@ -51,13 +51,20 @@ public static class GameBootstrap
             Resources.RegisterProvider(new EmbeddedTextProvider());
             if (!options.Silent)
             {
-                var sound = new SynthSoundProvider(options.CacheDir);
+                var sound = new SynthSoundProvider(options.CacheDir, held: options.SoundAfterFirstFrame);
                 Resources.RegisterProvider(sound);
-                sound.Prepare();
+                _sound = sound;
+                MGSound.Music = sound;
+                if (!options.SoundAfterFirstFrame) sound.Prepare();
             }
             _registered = true;
         }
     }
+
+    private static SynthSoundProvider? _sound;
+
+    /// <summary>Starts rendering the sound clips, when they were held (see <see cref="GameOptions.SoundAfterFirstFrame"/>); later calls do nothing.</summary>
+    public static void StartSound() => _sound?.Release();
 
     /// <summary>The options the host started the game with.</summary>
     public static GameOptions Options

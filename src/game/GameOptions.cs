@@ -39,4 +39,11 @@ public sealed record GameOptions
 
     /// <summary>Skip synthesising the sound clips (tests and tools); the sound manager then has no clips.</summary>
     public bool Silent { get; init; }
+
+    /// <summary>
+    /// Hold the sound clips' rendering until the host calls <see cref="GameBootstrap.StartSound"/> (a
+    /// window host does once its first frame shows, so the rendering does not slow the window's
+    /// opening); the clips stay pending, silent, until then. False: they render from the start.
+    /// </summary>
+    public bool SoundAfterFirstFrame { get; init; }
 }

@@ -5,6 +5,7 @@ namespace Engine;
 /// clips such as music (half the memory, and what the sound cache stores anyway). A pending clip (see
 /// <see cref="Pending"/>) exists before its samples do, so a game can hold it while it is made in
 /// the background: it plays silent until <see cref="Fill"/>, and music started on it begins then.
+/// <see cref="Unload"/> makes a filled clip pending again (a long clip kept only while it plays).
 /// </summary>
 public sealed class AudioClip : Object
 {
@@ -31,7 +32,7 @@ public sealed class AudioClip : Object
     /// <summary>A clip whose samples come later, from any thread, through <see cref="Fill"/>.</summary>
     public static AudioClip Pending(string name, int frequency, int channels) => new(name, [], frequency, channels, ready: false);
 
-    /// <summary>Gives a pending clip its samples (once; the clip is ready from then on).</summary>
+    /// <summary>Gives a pending clip its samples (the clip is ready from then on, until <see cref="Unload"/>).</summary>
     public void Fill(float[] samples)
     {
         Volatile.Write(ref _samples, samples);
@@ -43,6 +44,18 @@ public sealed class AudioClip : Object
     {
         Volatile.Write(ref _pcm, pcm);
         Volatile.Write(ref _ready, true);
+    }
+
+    /// <summary>
+    /// Drops the samples: the clip is pending again, a source playing it waits silent at its start,
+    /// and a later <see cref="Fill"/> gives them back. For long clips kept only while they play.
+    /// </summary>
+    public void Unload()
+    {
+        // Not ready first, so a mixer that sees the samples gone also sees the clip as pending.
+        Volatile.Write(ref _ready, false);
+        Volatile.Write(ref _pcm, null);
+        Volatile.Write(ref _samples, []);
     }
 
     /// <summary>The 16-bit samples of a clip filled that way, else null (the float <see cref="Samples"/> hold it).</summary>

@@ -219,7 +219,9 @@ internal sealed class ObjectRegistry
             // One whose removal is already asked for (for instance from its own Awake) never starts.
             if (c._destroyRequested || RemovalAsked(c.gameObject)) continue;
             c._started = true;
+            long at = HookCensus.Enter();
             Guard(CallStart, c);
+            HookCensus.Leave("Start", c.GetType(), at);
         }
         PendingStart.Clear();
     }
@@ -239,8 +241,10 @@ internal sealed class ObjectRegistry
         {
             var c = Updaters[i];
             if (!c._enabledEffective || !c._started || c._destroyed) continue;
+            long at = HookCensus.Enter();
             try { c.Update(); }
             catch (Exception e) { Report(e, c); }
+            HookCensus.Leave("Update", c.GetType(), at);
         }
     }
 
@@ -251,8 +255,10 @@ internal sealed class ObjectRegistry
         {
             var c = LateUpdaters[i];
             if (!c._enabledEffective || !c._started || c._destroyed) continue;
+            long at = HookCensus.Enter();
             try { c.LateUpdate(); }
             catch (Exception e) { Report(e, c); }
+            HookCensus.Leave("LateUpdate", c.GetType(), at);
         }
     }
 

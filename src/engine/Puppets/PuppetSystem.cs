@@ -42,9 +42,11 @@ internal sealed class PuppetSystem : IEngineSystem
         {
             var p = _items[i];
             if (p is null || p._destroyed) continue;
+            long at = HookCensus.Enter();
             try { p.Tick(dt); }
             catch (HookException) { throw; }
             catch (Exception e) { World.Current.Objects.Report(e, p); }
+            HookCensus.Leave("puppet", p.transform.root.gameObject.name, at);
         }
         if (_holes) Compact();
     }

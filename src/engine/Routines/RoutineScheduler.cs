@@ -100,7 +100,9 @@ internal sealed class RoutineScheduler
                 if (co.WaitCustom.keepWaiting) continue;
                 co.WaitCustom = null;
             }
+            long at = HookCensus.Enter();
             Step(co);
+            if (co.Owner is not null) HookCensus.Leave("routine", co.Owner.GetType(), at);
         }
         Running.RemoveAll(static c => c.IsDone);
     }

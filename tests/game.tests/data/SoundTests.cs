@@ -71,6 +71,46 @@ public class SoundTests
         Assert.True(current.loop);
     }
 
+    private sealed class WantedMusic : IMusicStore
+    {
+        public readonly HashSet<string> Wanted = new();
+
+        public void Want(AudioClip clip) => Wanted.Add(clip.name);
+
+        public void Unwant(AudioClip clip) => Wanted.Remove(clip.name);
+    }
+
+    [Fact]
+    public void Only_the_songs_still_heard_keep_their_samples_wanted()
+    {
+        using var host = new TestHost();
+        FreshPrefs.Use();
+        var store = new WantedMusic();
+        MGSound.Music = store;
+        try
+        {
+            var sound = SoundRig.Build();
+            sound.playBgm("bgm_a", true);
+            Assert.Equal(["bgm_a"], store.Wanted);
+            host.StepSeconds(1.5f);
+            sound.playBgm("bgm_b", true);
+            host.StepSeconds(0.5f);
+            Assert.Equal(["bgm_a", "bgm_b"], store.Wanted.Order());
+            host.StepSeconds(1f);
+            Assert.Equal(["bgm_b"], store.Wanted);
+
+            // The same song again on the other channel stays wanted through its own fade.
+            sound.playBgm("bgm_b", true);
+            host.StepSeconds(1.5f);
+            Assert.Equal(["bgm_b"], store.Wanted);
+            // A third song replaces the clip its channel was still holding silently.
+            sound.playBgm("bgm_a", true);
+            host.StepSeconds(1.5f);
+            Assert.Equal(["bgm_a"], store.Wanted);
+        }
+        finally { MGSound.Music = null; }
+    }
+
     [Fact]
     public void A_one_shot_moves_past_a_looping_channel_instead_of_cutting_it()
     {

@@ -18,6 +18,9 @@ public class MGSound : Component
 
     public static MGSound? instance => SceneService<MGSound>.Get();
 
+    /// <summary>Where the music's samples come from and go back to; null keeps every clip whole.</summary>
+    public static IMusicStore? Music { get; set; }
+
     /// <summary>The music channel objects (two are used).</summary>
     public GameObject?[] _bgmObj = Array.Empty<GameObject?>();
 
@@ -78,7 +81,12 @@ public class MGSound : Component
         var source = CurrentBgm;
         if (source == null) return;
         source.volume = BgmVolume;
-        source.clip = _audioClipDic.TryGetValue(name, out var clip) ? clip : null;
+        var replaced = source.clip;
+        var clip = _audioClipDic.TryGetValue(name, out var found) ? found : null;
+        if (clip != null) Music?.Want(clip);
+        source.clip = clip;
+        if (replaced != null && !ReferenceEquals(replaced, clip) && !ReferenceEquals(replaced, BgmAt(_bgmIdx == 0 ? 1 : 0)?.clip))
+            Music?.Unwant(replaced);
         source.loop = loop;
         source.Play();
         StartCoroutine(CrossFade());
@@ -96,7 +104,12 @@ public class MGSound : Component
             if (old != null && old.clip != null) old.volume = (1f - v) * BgmVolume;
             var current = CurrentBgm;
             if (current != null) current.volume = v;
-            if (v >= 1f) yield break;
+            if (v >= 1f)
+            {
+                // The old song goes on silently; its samples need not stay.
+                if (old?.clip is { } faded && !ReferenceEquals(faded, current?.clip)) Music?.Unwant(faded);
+                yield break;
+            }
             yield return null;
         }
     }

@@ -9,6 +9,9 @@ public partial class UnitEntity
     [ThreadStatic] private static Stack<List<UnitEntity>>? t_targetScratch;
     private static Stack<List<UnitEntity>> TargetScratch => t_targetScratch ??= new();
 
+    /// <summary>Spare records of basic attacks' hits.</summary>
+    private static readonly Stack<HitInfo> MeleeHits = new();
+
     /// <summary>
     /// True when the attack area holds at least one target and the unit is not attacking; the
     /// subclass then plays <see cref="_baseStateAttack"/> (Attack when None).
@@ -44,13 +47,19 @@ public partial class UnitEntity
             {
                 var unit = targets[i];
                 if (unit == null) continue;
-                unit.BeHit(new HitInfo
+                // A hit is read only while it is taken, so its record is borrowed and handed back
+                // (one per hit, as a hit may start another unit's attack).
+                var hit = HitInfo.Rent(MeleeHits);
+                hit._unitEntity = this;
+                hit._damage = _damage;
+                hit._fontSize = 29;
+                hit._fontColor = Color.white;
+                try { unit.BeHit(hit); }
+                finally
                 {
-                    _unitEntity = this,
-                    _damage = _damage,
-                    _fontSize = 29,
-                    _fontColor = Color.white,
-                });
+                    hit._unitEntity = null;
+                    MeleeHits.Push(hit);
+                }
             }
         }
         finally

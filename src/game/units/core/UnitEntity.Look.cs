@@ -14,7 +14,7 @@ public partial class UnitEntity
     private string? _flashId;
     private float _lastFlashAt = float.NegativeInfinity;
     private Action<float>? _onFlashAlpha;
-    private Sequence? _flash;
+    private Tweener<float>? _flash;
 
     /// <summary>The hit-flash tween label of this unit: "PUPPET_COLOR" + instance number.</summary>
     public string FlashTweenId => _flashId ??= PUPPET_COLOR + GetInstanceID();
@@ -87,8 +87,8 @@ public partial class UnitEntity
         }
         var id = FlashTweenId;
         Tweens.Kill(id);
-        _flash = Tweens.Sequence()
-            .Append(Tweens.Float(look.Peak, 0f, look.Duration, _onFlashAlpha).SetEase(Ease.OutQuad))
+        _flash = Tweens.Float(look.Peak, 0f, look.Duration, _onFlashAlpha)
+            .SetEase(Ease.OutQuad)
             .SetId(id)
             .SetTarget(this)
             .SetAutoKill(false);

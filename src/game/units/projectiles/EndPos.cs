@@ -54,16 +54,13 @@ public class EndPos : Component
     private Action<float>? _setAlpha;
     private Action? _onFadeOut;
     private Action? _onEnd;
-    private float _time;
+    private float _runTime;
 
     /// <summary>Shows the marker for <paramref name="time"/> seconds, <paramref name="scale"/> wide and at most 3 high.</summary>
     public virtual void Init(float time, float scale)
     {
         var go = _gameObject != null ? _gameObject : gameObject;
         go.SetActive(true);
-        // The fade-out of an earlier showing is a tween of its own; both go.
-        Tweens.Kill(this);
-        _time = time;
         StrikeAt = Time.time + time;
         Width = scale;
         ShownList.RemoveAll(m => m == null);
@@ -76,17 +73,24 @@ public class EndPos : Component
         ApplyLook(GameSettings.Current.HighContrastWarnings);
         if (_txScale != null) _txScale.localScale = new Vector3(scale, MathF.Min(scale, MaxHeight), scale);
         SetAlpha(0f);
+        if (_tsPoint != null) _tsPoint.localPosition = new Vector3(0f, PointStartY, _tsPoint.localPosition.Z);
 
-        var run = Tweens.Sequence().SetTarget(this);
-        if (_tsPoint != null)
+        // A marker shows many times a fight, mostly for the same time: its run is rewound rather than rebuilt.
+        if (_run != null && _run.IsActive() && _runTime == time)
         {
-            _tsPoint.localPosition = new Vector3(0f, PointStartY, _tsPoint.localPosition.Z);
-            run.Insert(0f, _tsPoint.TweenLocalMoveY(PointEndY, 0.9f * time));
+            _run.Restart();
+            return;
         }
+        Tweens.Kill(this);
+        var run = Tweens.Sequence().SetTarget(this).SetAutoKill(false);
+        if (_tsPoint != null) run.Insert(0f, _tsPoint.TweenLocalMoveY(PointEndY, 0.9f * time));
         run.Insert(0f, Tweens.Float(0f, ShownAlpha, 0.25f * time, _setAlpha));
         run.InsertCallback(0.7f * time, _onFadeOut);
+        // The glyph is fully shown by then, so the fade-out starts from the shown alpha.
+        run.Insert(0.7f * time, Tweens.Float(ShownAlpha, 0f, 0.1f * time, _setAlpha));
         run.InsertCallback(0.8f * time, _onEnd);
         _run = run;
+        _runTime = time;
     }
 
     /// <summary>The usual red marker, or the player's high-contrast one.</summary>
@@ -100,13 +104,10 @@ public class EndPos : Component
     private void FadeOut()
     {
         if (_tsPoint != null) _tsPoint.gameObject.SetActive(false);
-        float from = _spr != null ? _spr.color.a : ShownAlpha;
-        Tweens.Float(from, 0f, 0.1f * _time, _setAlpha!).SetTarget(this);
     }
 
     private void End()
     {
-        _run = null;
         ShownList.Remove(this);
         SetAlpha(0f);
         var go = _gameObject != null ? _gameObject : gameObject;

@@ -99,7 +99,7 @@ public class AreaAttackTests
     }
 
     [Fact]
-    public void The_warning_marker_is_5_wide_but_3_high_fades_in_drops_its_point_and_returns_at_80_percent()
+    public void The_warning_marker_is_5_wide_but_3_high_fades_in_drops_its_point_and_returns_at_80_percent_each_time_it_shows()
     {
         using var arena = new ProjectileArena();
         var template = new GameObject("EndPos");
@@ -113,25 +113,33 @@ public class AreaAttackTests
         marker._tsPoint.SetParent(template.transform, false);
         arena.AddPool(template, 1);
 
-        Util.FxEndPos(new Vector3(4f, Util.GROUND_POS_Y, 0f), 2f, 5f);
-        var shown = Object.FindObjectOfType<EndPos>()!;
-        Assert.Equal(new Vector3(5f, 3f, 5f), shown._txScale!.localScale);
-        Assert.Equal(0f, shown._spr!.color.a);
-        Assert.Equal(0.7f, shown._tsPoint!.localPosition.Y, 3);
+        // One pooled marker shows again for the same time (its run is reused) and then for another.
+        EndPos? first = null;
+        foreach (float time in new[] { 2f, 2f, 1f })
+        {
+            Util.FxEndPos(new Vector3(4f, Util.GROUND_POS_Y, 0f), time, 5f);
+            var shown = Object.FindObjectOfType<EndPos>()!;
+            Assert.Same(first ??= shown, shown);
+            Assert.Equal(new Vector3(5f, 3f, 5f), shown._txScale!.localScale);
+            Assert.Equal(0f, shown._spr!.color.a);
+            Assert.Equal(0.7f, shown._tsPoint!.localPosition.Y, 3);
+            Assert.True(shown._tsPoint.gameObject.activeSelf);
 
-        arena.Host.StepSeconds(0.5f);
-        Assert.Equal(0.95f, shown._spr.color.a, 3);
-        Assert.True(shown._tsPoint.localPosition.Y < 0.7f);
-        arena.Host.StepSeconds(0.85f);
-        Assert.True(shown._tsPoint.gameObject.activeSelf);
-        arena.Host.StepSeconds(0.1f);
-        Assert.False(shown._tsPoint.gameObject.activeSelf);
-        Assert.True(shown.gameObject.activeSelf);
-        arena.Host.StepSeconds(0.1f);
-        Assert.True(shown._spr.color.a < 0.95f);
-        arena.Host.StepSeconds(0.1f);
-        Assert.False(shown.gameObject.activeSelf);
-        Assert.Equal(1, arena.Idle("EndPos"));
+            arena.Host.StepSeconds(0.25f * time);
+            Assert.Equal(0.95f, shown._spr.color.a, 3);
+            Assert.True(shown._tsPoint.localPosition.Y < 0.7f);
+            arena.Host.StepSeconds(0.425f * time);
+            Assert.True(shown._tsPoint.gameObject.activeSelf);
+            Assert.Equal(0.95f, shown._spr.color.a, 3);
+            arena.Host.StepSeconds(0.05f * time);
+            Assert.False(shown._tsPoint.gameObject.activeSelf);
+            Assert.True(shown.gameObject.activeSelf);
+            arena.Host.StepSeconds(0.05f * time);
+            Assert.True(shown._spr.color.a < 0.95f);
+            arena.Host.StepSeconds(0.05f * time);
+            Assert.False(shown.gameObject.activeSelf);
+            Assert.Equal(1, arena.Idle("EndPos"));
+        }
     }
 
     [Fact]
