@@ -86,8 +86,8 @@ public class SoundTests
         using var host = new TestHost();
         FreshPrefs.Use();
         var store = new WantedMusic();
-        MGSound.Music = store;
-        try
+        // This run's own store: other tests' runs play their music beside it.
+        MGSound.UseMusicInThisWorld(store);
         {
             var sound = SoundRig.Build();
             sound.playBgm("bgm_a", true);
@@ -108,7 +108,6 @@ public class SoundTests
             host.StepSeconds(1.5f);
             Assert.Equal(["bgm_a"], store.Wanted);
         }
-        finally { MGSound.Music = null; }
     }
 
     [Fact]

@@ -18,8 +18,26 @@ public class MGSound : Component
 
     public static MGSound? instance => SceneService<MGSound>.Get();
 
-    /// <summary>Where the music's samples come from and go back to; null keeps every clip whole.</summary>
-    public static IMusicStore? Music { get; set; }
+    // Process-wide: the content's store, registered once with the sound provider.
+    private static IMusicStore? _music;
+
+    private sealed class WorldMusic
+    {
+        public IMusicStore? Store;
+    }
+
+    /// <summary>
+    /// Where the music's samples come from and go back to; null keeps every clip whole. A run may
+    /// have a store of its own (<see cref="UseMusicInThisWorld"/>), used in place of the process's.
+    /// </summary>
+    public static IMusicStore? Music
+    {
+        get => World.Current.Slots.Get<WorldMusic>()?.Store ?? _music;
+        set => _music = value;
+    }
+
+    /// <summary>Gives the current run its own music store (null: the process's again).</summary>
+    public static void UseMusicInThisWorld(IMusicStore? store) => World.Current.Slots.GetOrAdd(static () => new WorldMusic()).Store = store;
 
     /// <summary>The music channel objects (two are used).</summary>
     public GameObject?[] _bgmObj = Array.Empty<GameObject?>();

@@ -10,7 +10,9 @@ public partial class UnitEntity
     private static Stack<List<UnitEntity>> TargetScratch => t_targetScratch ??= new();
 
     /// <summary>Spare records of basic attacks' hits.</summary>
-    private static readonly Stack<HitInfo> MeleeHits = new();
+    // Per thread, as the scratch lists: a record must not be handed to two hosts at once.
+    [ThreadStatic] private static Stack<HitInfo>? t_meleeHits;
+    private static Stack<HitInfo> MeleeHits => t_meleeHits ??= new();
 
     /// <summary>
     /// True when the attack area holds at least one target and the unit is not attacking; the
