@@ -99,6 +99,8 @@ public partial class UserData
     {
         _inFlight = false;
         var error = envelope?.error;
+        // A refusal is an answer: the server is reachable again, so the next failure starts the back-off anew.
+        if (error is not null && error.code is > 0 and < 500) _failures = 0;
         if (error is not null && error.name == StaleSaveError)
         {
             // The server holds a newer save (another device, or a later upload of this one): this one is given up.

@@ -181,6 +181,36 @@ public class SaveRoadTests(Xunit.Abstractions.ITestOutputHelper output)
     }
 
     [Fact]
+    public void A_refusal_after_failed_uploads_starts_the_back_off_anew()
+    {
+        using var rig = new StartupRig(StartupRig.Settings(agePolicy: false));
+        rig.Launch();
+        rig.RunUntil("the lobby opens with the save settled", () => StartupRig.InLobby() && Settled());
+        var connector = GameServerConnector.Instance;
+        string token = connector.GetToken();
+
+        rig.StopServer();
+        MNData.instance!.AddJewel(5, false);
+        rig.Run(60 * 2 + 5);
+        Assert.Equal(2, UserData.Instance.UploadFailures);
+
+        // Back up, with a save of another device far ahead: the retry is refused as older.
+        rig.StartServer();
+        using (var http = new HttpClient())
+        {
+            var put = new HttpRequestMessage(HttpMethod.Put, connector.MakeURL(GameServerConnector.ProtocolUsers))
+            {
+                Content = new StringContent("""{"item1":"{\"_saveVersion\":500,\"_jewel\":900}","save_seq":500}""", System.Text.Encoding.UTF8, "application/json"),
+            };
+            put.Headers.TryAddWithoutValidation("Authorization", "Bearer " + token);
+            Assert.True(http.Send(put).IsSuccessStatusCode);
+        }
+        rig.RunUntil("the refused retry settles", Settled, maxFrames: 60 * 6);
+
+        Assert.Equal(0, UserData.Instance.UploadFailures);
+    }
+
+    [Fact]
     public void A_server_that_accepts_and_never_answers_ends_in_the_network_error_panel()
     {
         using var silent = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
