@@ -56,7 +56,14 @@ public sealed class WatchWindow : IFrameSink
     }
 
     /// <summary>The test that runs now, shown in the window and naming its screenshot; set by the test assembly.</summary>
-    public static string? TestName { get; set; }
+    public static string? TestName
+    {
+        get => CurrentTest.Value;
+        set => CurrentTest.Value = value;
+    }
+
+    // Per flow of work: tests running side by side each name their own frames.
+    private static readonly AsyncLocal<string?> CurrentTest = new();
 
     /// <summary>The process's watch window when <see cref="EnableVariable"/> is "1"; null otherwise.</summary>
     public static WatchWindow? FromEnvironment()
@@ -107,7 +114,8 @@ public sealed class WatchWindow : IFrameSink
         }
         var opened = new ManualResetEventSlim();
         _thread = new Thread(() => Run(opened)) { IsBackground = true, Name = "watch window" };
-        _thread.Start();
+        // Not the starting test's flow: the window thread must carry no test's world or log listeners.
+        _thread.UnsafeStart();
         opened.Wait();
         AppDomain.CurrentDomain.ProcessExit += (_, _) => Stop();
         return !_closed;
@@ -134,7 +142,7 @@ public sealed class WatchWindow : IFrameSink
             WindowStartGuard.Install();
             RL.SetConfigFlags(Raylib_cs.ConfigFlags.ResizableWindow);
             RL.InitWindow(1280, 720, "Vaelrune watch");
-            if (!RL.IsWindowReady())
+            if (!RL.IsWindowReady() || Raylib_cs.Rlgl.GetTextureIdDefault() == 0)
             {
                 Log.Write(LogLevel.Warning, "watch: the window did not open; the tests run unwatched");
                 _closed = true;

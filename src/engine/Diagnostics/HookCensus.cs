@@ -41,7 +41,8 @@ public static class HookCensus
     /// <summary>Charges what was allocated since <paramref name="at"/> to <paramref name="who"/> (a type or a name).</summary>
     internal static void Leave(string hook, object who, long at)
     {
-        if (!_on) return;
+        // Zero: the hook began before the census started, and its bytes are not known.
+        if (at == 0 || !_on) return;
         long used = GC.GetAllocatedBytesForCurrentThread() - at;
         var key = (hook, who);
         // Taken after the hook's own bytes so the census's new entries are not charged to the next hook.

@@ -14,14 +14,21 @@ public static class Log
     private static ILogSink[] _sinks = [new ConsoleLogSink()];
     private static string[] _secrets = [];
     private static readonly AsyncLocal<FlowListener[]?> Flow = new();
+    private static int _listening;
 
     private sealed class FlowListener(ILogSink sink, LogLevel? minimum) : IDisposable
     {
         public readonly ILogSink Sink = sink;
         public readonly LogLevel? Minimum = minimum;
+        private int _closed;
+
+        // Work started under the listener carries its own copy of the list, so closing is a flag every copy sees.
+        public bool Closed => Volatile.Read(ref _closed) != 0;
 
         public void Dispose()
         {
+            if (Interlocked.Exchange(ref _closed, 1) != 0) return;
+            Interlocked.Decrement(ref _listening);
             var current = Flow.Value;
             if (current is null) return;
             var rest = Array.FindAll(current, l => l != this);
@@ -57,6 +64,7 @@ public static class Log
     {
         ArgumentNullException.ThrowIfNull(sink);
         var listener = new FlowListener(sink, minimum);
+        Interlocked.Increment(ref _listening);
         Flow.Value = [.. Flow.Value ?? [], listener];
         return listener;
     }
@@ -73,8 +81,10 @@ public static class Log
 
     public static void Write(LogLevel level, string message)
     {
-        var listeners = Flow.Value;
         bool global = level >= Threshold;
+        // A dropped line costs no flow lookup while nobody listens.
+        if (!global && Volatile.Read(ref _listening) == 0) return;
+        var listeners = Flow.Value;
         if (!global && listeners is null) return;
         var secrets = _secrets;
         for (int i = 0; i < secrets.Length; i++)
@@ -89,7 +99,7 @@ public static class Log
         }
         if (listeners is null) return;
         for (int i = 0; i < listeners.Length; i++)
-            if (level >= (listeners[i].Minimum ?? Threshold)) WriteTo(listeners[i].Sink, level, message);
+            if (!listeners[i].Closed && level >= (listeners[i].Minimum ?? Threshold)) WriteTo(listeners[i].Sink, level, message);
     }
 
     private static void WriteTo(ILogSink sink, LogLevel level, string message)

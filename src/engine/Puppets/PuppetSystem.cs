@@ -46,7 +46,8 @@ internal sealed class PuppetSystem : IEngineSystem
             try { p.Tick(dt); }
             catch (HookException) { throw; }
             catch (Exception e) { World.Current.Objects.Report(e, p); }
-            HookCensus.Leave("puppet", p.transform.root.gameObject.name, at);
+            // The object's name is only looked up while a census runs.
+            if (at != 0) HookCensus.Leave("puppet", p.transform.root.gameObject.name, at);
         }
         if (_holes) Compact();
     }
