@@ -11,8 +11,12 @@ public static class SceneService<T> where T : Component
     /// <summary>The live component of this kind in the current world, or null.</summary>
     public static T? Get()
     {
-        var c = World.Current.Slots.Get<T>();
-        return c is null || c._destroyed ? null : c;
+        var slots = World.Current.Slots;
+        var c = slots.Get<T>();
+        if (c is null || !c._destroyed) return c;
+        // Let the destroyed one go, so it does not keep its scene's objects reachable.
+        slots.Set<T>(null);
+        return null;
     }
 
     /// <summary>Makes <paramref name="component"/> the one of its kind (called from its Awake).</summary>

@@ -41,6 +41,7 @@ public sealed class SynthSoundProvider : IResourceProvider, IMusicStore
     /// <summary>Starts rendering in the background; the clips fill one by one.</summary>
     public void Prepare()
     {
+        if (_warmUp != null) return;
         _held = false;
         _warmUp ??= Task.Run(Render);
     }

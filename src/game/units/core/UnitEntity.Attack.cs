@@ -56,12 +56,10 @@ public partial class UnitEntity
                 hit._damage = _damage;
                 hit._fontSize = 29;
                 hit._fontColor = Color.white;
+                // Carried while it is taken: a projectile that keeps it carries it too, and the last to drop it hands it back.
+                hit.Carry();
                 try { unit.BeHit(hit); }
-                finally
-                {
-                    hit._unitEntity = null;
-                    MeleeHits.Push(hit);
-                }
+                finally { hit.Drop(); }
             }
         }
         finally

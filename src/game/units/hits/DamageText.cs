@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Numerics;
 using Engine;
 using Engine.Tweening;
@@ -37,9 +36,10 @@ public class DamageText : Component
     private const int StackSteps = 9;
 
     // A fight shows the same few numbers over and over (the hero's damage, its halves and its
-    // criticals), so each text is made once; the cap bounds a run of ever-new values.
-    private static readonly ConcurrentDictionary<int, string> PlainTexts = new();
-    private static readonly ConcurrentDictionary<int, string> CritTexts = new();
+    // criticals), so each text is made once; the cap bounds a run of ever-new values. One plain
+    // table per thread (hosts side by side in tests keep their own), so a new text costs only itself.
+    [ThreadStatic] private static Dictionary<int, string>? t_plainTexts;
+    [ThreadStatic] private static Dictionary<int, string>? t_critTexts;
 
     /// <summary>Numbers on screen now, oldest first.</summary>
     // The numbers on screen, one list per run (world).
@@ -90,10 +90,11 @@ public class DamageText : Component
     // Drops numbers whose object went away without telling (a scene or host torn down).
     private static void Prune()
     {
-        for (int i = LiveList.Count - 1; i >= 0; i--)
+        var live = LiveList;
+        for (int i = live.Count - 1; i >= 0; i--)
         {
-            var n = LiveList[i];
-            if (n == null || !n.gameObject.activeInHierarchy) LiveList.RemoveAt(i);
+            var n = live[i];
+            if (n == null || !n.gameObject.activeInHierarchy) live.RemoveAt(i);
         }
     }
 
@@ -185,9 +186,10 @@ public class DamageText : Component
     {
         if (label == KillLabel) return false;
         Prune();
-        for (int i = LiveList.Count - 1; i >= 0; i--)
+        var live = LiveList;
+        for (int i = live.Count - 1; i >= 0; i--)
         {
-            var n = LiveList[i];
+            var n = live[i];
             if (!ReferenceEquals(n._source, source) || n._style != style || n._label != label || n._fontSize != fontSize) continue;
             if (n._age > MergeWindow || n._color != n.ColorOr(color)) continue;
             return n.Merge(amount);
@@ -217,11 +219,11 @@ public class DamageText : Component
     public static string Label(string damageStr, int ad)
     {
         if (damageStr == KillLabel) return damageStr;
-        var cache = damageStr.Length == 0 ? PlainTexts : damageStr == CritLabel ? CritTexts : null;
+        var cache = damageStr.Length == 0 ? t_plainTexts ??= new() : damageStr == CritLabel ? t_critTexts ??= new() : null;
         if (cache == null) return $"{damageStr} {ad}";
         if (cache.TryGetValue(ad, out var text)) return text;
         text = $"{damageStr} {ad}";
-        if (cache.Count < MaxCachedTexts) cache.TryAdd(ad, text);
+        if (cache.Count < MaxCachedTexts) cache[ad] = text;
         return text;
     }
 
@@ -262,9 +264,10 @@ public class DamageText : Component
 
     private bool IsFree(Rect rect)
     {
-        for (int i = 0; i < LiveList.Count; i++)
+        var live = LiveList;
+        for (int i = 0; i < live.Count; i++)
         {
-            var other = LiveList[i];
+            var other = live[i];
             if (other == this || !other.Bounds(out var r)) continue;
             if (rect.Overlaps(r)) return false;
         }
