@@ -47,7 +47,7 @@ public sealed class AudioClip : Object
     }
 
     /// <summary>
-    /// Drops the samples: the clip is pending again, a source playing it waits silent at its start,
+    /// Drops the samples: the clip is pending again, a source playing it stays silent (keeping its place),
     /// and a later <see cref="Fill"/> gives them back. For long clips kept only while they play.
     /// </summary>
     public void Unload()
